@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>
+/// The local wall clock used for dates and hours. It starts at a given moment (default: the
+/// machine's local time) and runs on with real time, so a host or a test can set "now".
+/// </summary>
+public static class WallClock
+{
+    private static DateTime origin = DateTime.Now;
+    private static double originRealtime;
+
+    public static DateTime Now => origin.AddSeconds(Time.realtimeAsDouble - originRealtime);
+
+    public static void Set(DateTime now)
+    {
+        origin = now;
+        originRealtime = Time.realtimeAsDouble;
+    }
+
+    /// <summary>Moves the clock by a span (a script skipping a day).</summary>
+    public static void Advance(TimeSpan span) => Set(Now + span);
+
+    internal static void Reset() => Set(DateTime.Now);
+}

@@ -1,0 +1,38 @@
+using Engine;
+
+namespace Game.Desktop;
+
+/// <summary>Sets up the engine from the flags, picks the host and runs the game.</summary>
+public static class Launcher
+{
+    public static int Run(LaunchOptions o)
+    {
+        if (o.LogFile != null) Log.OpenFile(o.LogFile);
+        var dataDir = o.ResolveDataDir();
+        Directory.CreateDirectory(dataDir);
+        Application.persistentDataPath = dataDir;
+        Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (o.Now is DateTime now) WallClock.Set(now);
+        if (o.Seed is int seed) EngineRandom.InitState(seed);
+
+        GameBoot.RegisterScenes();
+        var scene = o.Scene ?? GameBoot.FirstScene;
+        if (!SceneRegistry.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"unknown scene '{scene}'");
+            return 2;
+        }
+        SceneRegistry.LoadNow(scene);
+
+        var host = new HeadlessHost();
+        int frames = 0;
+        while (!Application.isQuitting)
+        {
+            host.Step();
+            frames++;
+            if (o.Frames is int max && frames >= max) break;
+        }
+        Log.CloseFile();
+        return 0;
+    }
+}

@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Registers the game's scenes with the engine.</summary>
+public static class GameBoot
+{
+    public const string FirstScene = "LoginScene";
+
+    public static void RegisterScenes()
+    {
+        if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
+        if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main"); });
+    }
+}
