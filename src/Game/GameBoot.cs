@@ -6,6 +6,7 @@ namespace Game;
 public static class GameBoot
 {
     public const string FirstScene = "LoginScene";
+    public const string Title = "萌兽小队";
 
     public static void RegisterScenes()
     {
