@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Framework;
 using Game.Platform;
 
 namespace Game.Account;
@@ -10,23 +11,8 @@ namespace Game.Account;
 /// logged and swallowed; the game goes on in its current state. Awaited platform calls resume
 /// on the main thread (see <see cref="MainThread"/>).
 /// </summary>
-public sealed partial class PlatformServicesMgr
+public sealed partial class PlatformServicesMgr : BaseManager<PlatformServicesMgr>
 {
-    private static PlatformServicesMgr? instance;
-    private static readonly object lockObj = new();
-
-    public static PlatformServicesMgr Instance
-    {
-        get
-        {
-            if (instance != null) return instance;
-            lock (lockObj) instance ??= new PlatformServicesMgr();
-            return instance;
-        }
-    }
-
-    public static bool InstanceIsNull => instance == null;
-
     public const string LoginScope = "public_profile";
     public const string AnalyticsChannel = "Vendra";
     public const string AppVersionProperties = "{\"app_version\": \"0.5.1.4\"}";
