@@ -98,4 +98,25 @@ public sealed class WebOpenerTests : IDisposable
         var recorded = Assert.Single(((RecordingUrlLauncher)WebOpener.DefaultLauncher).Requests);
         Assert.Equal(PlatformConfigLoader.Current.privacyPolicyUrl, recorded.ArgumentList.Single());
     }
+
+    [Fact]
+    public void With_broken_settings_the_shared_opener_refuses_everything_instead_of_throwing()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "web-broken-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "config"));
+        File.WriteAllText(Path.Combine(dir, "config", PlatformConfigLoader.FileName), "{}");
+        var shipped = Application.streamingAssetsPath;
+        Application.streamingAssetsPath = dir;
+        try
+        {
+            Assert.False(WebOpener.Shared.OpenPrivacyPolicy());
+            Assert.Contains(t.Logs, l => l.level == LogLevel.Error && l.text.StartsWith("网页地址不可用："));
+            Assert.Empty(((RecordingUrlLauncher)WebOpener.DefaultLauncher).Requests);
+        }
+        finally
+        {
+            Application.streamingAssetsPath = shipped;
+            Directory.Delete(dir, true);
+        }
+    }
 }

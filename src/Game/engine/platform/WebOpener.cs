@@ -47,8 +47,18 @@ public sealed class WebOpener
     /// <summary>Launcher used when none was given; records until a window host switches it on.</summary>
     public static IUrlLauncher DefaultLauncher { get; set; } = new RecordingUrlLauncher();
 
-    /// <summary>The opener over the shipped settings.</summary>
-    public static WebOpener Shared => shared ??= FromSettings(PlatformConfigLoader.Current);
+    /// <summary>The opener over the shipped settings; with broken settings it refuses every address.</summary>
+    public static WebOpener Shared => shared ??= CreateShared();
+
+    private static WebOpener CreateShared()
+    {
+        try { return FromSettings(PlatformConfigLoader.Current); }
+        catch (PlatformConfigException e)
+        {
+            Log.Error("网页地址不可用：" + e.Message);
+            return new WebOpener([]);
+        }
+    }
 
     public static WebOpener FromSettings(PlatformSettings s, IUrlLauncher? launcher = null) =>
         new(s.WebAddresses, launcher) { icp = s.icpRecordUrl, privacy = s.privacyPolicyUrl, questionnaire = s.questionnaireUrl };
