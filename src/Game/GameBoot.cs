@@ -11,6 +11,6 @@ public static class GameBoot
     public static void RegisterScenes()
     {
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
-        if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main"); });
+        if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main").AddComponent<Data.Main>(); });
     }
 }

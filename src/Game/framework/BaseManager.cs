@@ -4,16 +4,18 @@ using Engine;
 namespace Game.Framework;
 
 /// <summary>
-/// Process-wide single instance of a plain manager, created on first use through the
-/// manager's non-public parameterless constructor. <see cref="World.Reset"/> drops it.
+/// Base of the plain managers: one lazily created instance per manager type, built through the
+/// manager's non-public parameterless constructor. <see cref="World.Reset"/> drops the instance
+/// so every test starts from a fresh manager.
 /// </summary>
-public abstract class BaseManager<T> where T : class
+public abstract class BaseManager<T> where T : BaseManager<T>
 {
     private static T? instance;
     private static readonly object lockObj = new();
 
-    public static bool InstanceIsNull => instance == null;
+    static BaseManager() => World.RegisterReset(static () => { lock (lockObj) instance = null; });
 
+    /// <summary>The single manager, created on first use (null only if the type lacks the constructor).</summary>
     public static T Instance
     {
         get
@@ -23,18 +25,15 @@ public abstract class BaseManager<T> where T : class
             {
                 if (instance == null)
                 {
-                    var ctor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, null, Type.EmptyTypes, null);
+                    var ctor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
                     if (ctor == null) Log.Error("没有得到对应的无参构造函数");
-                    else
-                    {
-                        World.RegisterReset(DropInstance);
-                        instance = (T)ctor.Invoke(null);
-                    }
+                    else instance = (T)ctor.Invoke(null);
                 }
             }
             return instance!;
         }
     }
 
-    private static void DropInstance() => instance = null;
+    /// <summary>True while the instance has not been created; never creates it.</summary>
+    public static bool InstanceIsNull => instance == null;
 }
