@@ -24,7 +24,7 @@ internal static class ItemIcons
             "ItemIcon_Vim" => Vim,
             "ItemIcon_PlayerExp" => c => ExpBook(c, Palette.Blue),
             "ItemIcon_RoleExp" => RoleExp,
-            "ItemIcon_Deck" => c => Pen.Centered(c).Emblem(Pictograms.CardStack(), Palette.Orange),
+            "ItemIcon_Deck" => Deck,
             "ItemIcon_MonthCard" => MonthCard,
             _ => null,
         };
@@ -58,7 +58,7 @@ internal static class ItemIcons
         p.Fill(new Circle(0, 0, 0.9f) & new Ellipse(-0.25f, -0.45f, 0.45f, 0.25f), new Color(1, 1, 1, 0.3f));
     }
 
-    private static void Map(Canvas c)
+    public static void Map(Canvas c)
     {
         var p = Pen.Centered(c);
         var parchment = Color.FromHex("#F2D9A2");
@@ -79,13 +79,13 @@ internal static class ItemIcons
         if (count == 1) { Trophy(p, Palette.Gold); return; }
         if (count == 2)
         {
-            Trophy(p.Sub(-0.38f, 0.12f, 0.72f), Palette.Gold);
-            Trophy(p.Sub(0.38f, 0.12f, 0.72f), Palette.Gold);
+            Trophy(p.Sub(-0.45f, 0.1f, 0.56f), Palette.Gold);
+            Trophy(p.Sub(0.45f, 0.1f, 0.56f), Palette.Gold);
             return;
         }
-        Trophy(p.Sub(-0.5f, 0.22f, 0.6f), Palette.Gold);
-        Trophy(p.Sub(0.5f, 0.22f, 0.6f), Palette.Gold);
-        Trophy(p.Sub(0f, -0.05f, 0.75f), Palette.Gold);
+        Trophy(p.Sub(-0.62f, 0.28f, 0.46f), Palette.Gold);
+        Trophy(p.Sub(0.62f, 0.28f, 0.46f), Palette.Gold);
+        Trophy(p.Sub(0f, -0.22f, 0.56f), Palette.Gold);
     }
 
     public static void Trophy(Pen p, Color col)
@@ -112,7 +112,7 @@ internal static class ItemIcons
         p.Stroke(new Segment(-0.92f, -0.3f, 0.92f, -0.3f, 0.001f), 0.04f, Palette.Darken(col, 0.3f), 0.7f);
     }
 
-    private static void Ticket(Canvas c)
+    public static void Ticket(Canvas c)
     {
         var p = Pen.Centered(c);
         var col = Palette.Orange;
@@ -122,6 +122,17 @@ internal static class ItemIcons
         for (int i = -2; i <= 2; i++)
             pr.Fill(new Circle(0.42f, i * 0.2f, 0.045f).Rotate(-18f), Palette.Lighten(col, 0.6f));
         p.Fill(Polygon.Star(0f, 0f, 0.38f, 0.17f, 5).Place(-0.18f, 0.02f, 1f, -18f), Palette.Cream);
+    }
+
+    public static void Deck(Canvas c)
+    {
+        var p = Pen.Centered(c);
+        var back = Pictograms.Card().Place(-0.2f, 0.05f, 0.85f, -12f);
+        var front = Pictograms.Card().Place(0.22f, -0.02f, 0.85f, 10f);
+        p.Emblem(back, Palette.Darken(Palette.Orange, 0.15f), 0.08f, gloss: false);
+        p.Emblem(front, Palette.Orange, 0.08f);
+        p.Stroke(Pictograms.Card().Inflate(-0.14f).Place(0.22f, -0.02f, 0.85f, 10f), 0.06f, Palette.Cream, 0.9f);
+        p.Fill(Polygon.Star(0, 0, 0.3f, 0.13f, 5).Place(0.22f, -0.02f, 1f, 10f), Palette.Cream);
     }
 
     private static void Vim(Canvas c)

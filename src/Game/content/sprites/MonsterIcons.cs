@@ -241,7 +241,8 @@ internal static class MonsterIcons
     private static void Slime(Pen p)
     {
         var col = Color.FromHex("#4FC6E0");
-        p.Emblem(Pictograms.Drop().Place(0, 0.02f, 0.8f) | new Ellipse(0, 0.5f, 0.72f, 0.25f), col, 0.06f);
+        p.Emblem(new Circle(0, 0.05f, 0.55f) | new Ellipse(0, 0.42f, 0.8f, 0.36f) | new Circle(0.12f, -0.5f, 0.12f), col, 0.06f);
+        p.Fill(new Circle(-0.38f, -0.12f, 0.1f), new Color(1, 1, 1, 0.6f));
         AngryEyes(p, 0.22f, 0.18f, 0.12f, Palette.Blue);
         p.Stroke(new Ellipse(0, 0.4f, 0.16f, 0.1f) & new HalfPlane(0, 0.4f, 0, -1f), 0.045f, Palette.Ink);
     }

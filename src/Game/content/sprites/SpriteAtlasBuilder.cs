@@ -35,27 +35,16 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
         for (int i = 0; i < entries.Count; i++) order.Add(i);
         order.Sort((a, b) => entries[a].Height != entries[b].Height ? entries[b].Height.CompareTo(entries[a].Height) : a.CompareTo(b));
 
-        var pages = new List<List<(int entry, int x, int y)>>();
-        var pageHeights = new List<int>();
-        List<(int, int, int)>? page = null;
-        int cursorX = 0, shelfY = 0, shelfH = 0;
-        foreach (int i in order)
+        // Try each power-of-two shelf width and keep the layout with the fewest pages, then the least area.
+        Layout? best = null;
+        for (int w = 64; w <= maxTextureSize; w <<= 1)
         {
-            var e = entries[i];
-            int w = e.Width + 2 * padding, h = e.Height + 2 * padding;
-            if (page != null && cursorX + w > maxTextureSize) { shelfY += shelfH; cursorX = 0; shelfH = 0; }
-            if (page == null || shelfY + h > maxTextureSize)
-            {
-                if (page != null) pageHeights.Add(shelfY);
-                page = [];
-                pages.Add(page);
-                cursorX = shelfY = shelfH = 0;
-            }
-            page.Add((i, cursorX + padding, shelfY + padding));
-            cursorX += w;
-            shelfH = Math.Max(shelfH, h);
+            var layout = Pack(order, w);
+            if (layout == null) continue;
+            if (best == null || layout.Pages.Count < best.Pages.Count || (layout.Pages.Count == best.Pages.Count && (layout.Area < best.Area || (layout.Area == best.Area && layout.Side < best.Side)))) best = layout;
         }
-        pageHeights.Add(shelfY + shelfH);
+        var pages = best!.Pages;
+        var pageHeights = best.Heights;
 
         var textures = new List<Texture2D>(pages.Count);
         var sprites = new Sprite[entries.Count];
@@ -78,6 +67,40 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
             textures.Add(tex);
         }
         return new SpriteAtlas(atlasName, textures, sprites);
+    }
+
+    private sealed record Layout(List<List<(int entry, int x, int y)>> Pages, List<int> Heights, long Area, int Side);
+
+    private Layout? Pack(List<int> order, int shelfWidth)
+    {
+        var pages = new List<List<(int entry, int x, int y)>>();
+        var heights = new List<int>();
+        List<(int, int, int)>? page = null;
+        int cursorX = 0, shelfY = 0, shelfH = 0, usedW = 0;
+        long area = 0;
+        int side = 0;
+        foreach (int i in order)
+        {
+            var e = entries[i];
+            int w = e.Width + 2 * padding, h = e.Height + 2 * padding;
+            if (w > shelfWidth) return null;
+            if (page != null && cursorX + w > shelfWidth) { shelfY += shelfH; cursorX = 0; shelfH = 0; }
+            if (page == null || shelfY + h > maxTextureSize)
+            {
+                if (page != null) { heights.Add(shelfY); area += (long)NextPow2(usedW) * NextPow2(shelfY); side = Math.Max(side, Math.Max(NextPow2(usedW), NextPow2(shelfY))); }
+                page = [];
+                pages.Add(page);
+                cursorX = shelfY = shelfH = usedW = 0;
+            }
+            page.Add((i, cursorX + padding, shelfY + padding));
+            cursorX += w;
+            usedW = Math.Max(usedW, cursorX);
+            shelfH = Math.Max(shelfH, h);
+        }
+        heights.Add(shelfY + shelfH);
+        area += (long)NextPow2(usedW) * NextPow2(shelfY + shelfH);
+        side = Math.Max(side, Math.Max(NextPow2(usedW), NextPow2(shelfY + shelfH)));
+        return new Layout(pages, heights, area, side);
     }
 
     private static int NextPow2(int v)

@@ -11,16 +11,16 @@ internal static class TextSprites
     public static Action<Canvas>? For(int index) => index switch
     {
         2 => c => Emblem(c, Pictograms.StaminaBolt(), Color.FromHex("#3BC46B")),
-        9 => c => Emblem(c, Pictograms.CardStack(), Palette.Orange),
+        9 => ItemIcons.Deck,
         10 => c => ItemIcons.Gem(c, Color.FromHex("#4FC3F7"), 0.44f),
         13 => Role,
         20 => c => ItemIcons.ExpBook(c, Palette.Blue),
         22 => RoleExp,
         30 => Missed,
         40 => c => Emblem(c, Pictograms.Star(), Palette.Gold),
-        41 => c => Emblem(c, Pictograms.Ticket(), Palette.Orange),
+        41 => ItemIcons.Ticket,
         43 => c => ItemIcons.Trophy(Pen.Centered(c), Palette.Gold),
-        49 => c => Emblem(c, Pictograms.Map(), Color.FromHex("#F2D9A2")),
+        49 => ItemIcons.Map,
         50 => c => Emblem(c, Pictograms.Sword(), Color.FromHex("#E8702A")),
         51 => AttackSpeed,
         52 => c => Emblem(c, Pictograms.Shield(), Color.FromHex("#5A7FA8")),
@@ -36,14 +36,10 @@ internal static class TextSprites
 
     private static void Role(Canvas c)
     {
-        var p = Pen.Centered(c);
-        var col = Palette.Red;
-        var head = new Circle(0, 0.15f, 0.62f)
-                 | new Polygon(-0.62f, -0.05f, -0.7f, -0.85f, -0.15f, -0.45f)
-                 | new Polygon(0.62f, -0.05f, 0.7f, -0.85f, 0.15f, -0.45f);
-        p.Emblem(head, col, 0.09f);
-        p.Fill(new Circle(-0.24f, 0.1f, 0.1f) | new Circle(0.24f, 0.1f, 0.1f), Palette.Ink);
-        p.Fill(new Ellipse(0, 0.38f, 0.12f, 0.08f), Palette.Ink);
+        var paw = new Ellipse(0, 0.38f, 0.46f, 0.4f)
+                | new Ellipse(-0.66f, -0.12f, 0.19f, 0.24f) | new Ellipse(-0.25f, -0.55f, 0.2f, 0.26f)
+                | new Ellipse(0.25f, -0.55f, 0.2f, 0.26f) | new Ellipse(0.66f, -0.12f, 0.19f, 0.24f);
+        Emblem(c, paw, Palette.Red);
     }
 
     private static void RoleExp(Canvas c)
