@@ -24,6 +24,13 @@ public static class Launcher
         }
         SceneRegistry.LoadNow(scene);
 
+        int rc = o.Headless ? RunHeadless(o) : RunWindow(o);
+        Log.CloseFile();
+        return rc;
+    }
+
+    private static int RunHeadless(LaunchOptions o)
+    {
         var host = new HeadlessHost();
         int frames = 0;
         while (!Application.isQuitting)
@@ -32,7 +39,18 @@ public static class Launcher
             frames++;
             if (o.Frames is int max && frames >= max) break;
         }
-        Log.CloseFile();
         return 0;
+    }
+
+    private static int RunWindow(LaunchOptions o)
+    {
+        // Only a windowed run opens the system browser; headless runs record the requests.
+        Game.Platform.WebOpener.DefaultLauncher = new Game.Platform.SystemUrlLauncher();
+        return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
+        {
+            Title = GameBoot.Title,
+            MaxFrames = o.Frames,
+            ScreenshotPath = o.Screenshot,
+        });
     }
 }

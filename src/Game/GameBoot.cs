@@ -6,10 +6,11 @@ namespace Game;
 public static class GameBoot
 {
     public const string FirstScene = "LoginScene";
+    public const string Title = "萌兽小队";
 
     public static void RegisterScenes()
     {
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
-        if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main"); });
+        if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main").AddComponent<Data.Main>(); });
     }
 }
