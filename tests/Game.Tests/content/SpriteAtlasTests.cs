@@ -49,6 +49,31 @@ public class SpriteAtlasTests : IDisposable
         Assert.Empty(warnings);
     }
 
+    // Sprite-name fields of the shipped tables and the atlases that show them.
+    [Theory]
+    [InlineData("RoleInfo", "icon", Icons)]
+    [InlineData("RoleInfo", "stat", Icons)]
+    [InlineData("RoleInfo", "rare", Frames)]
+    [InlineData("RoleInfo", "rare", Buttons)]
+    [InlineData("MonsterInfo", "prefab", Icons)]
+    [InlineData("MonsterInfo", "stat", Icons)]
+    [InlineData("DealInfo", "icon", Icons)]
+    [InlineData("DealInfo", "rare", Buttons)]
+    [InlineData("DifficultyInfo", "stat", Icons)]
+    [InlineData("DifficultyInfo", "rare", Buttons)]
+    [InlineData("BattleShopInfo", "icon", Icons)]
+    [InlineData("AwardInfo", "icon", Icons)]
+    [InlineData("AwardInfo", "rare", Buttons)]
+    public void Every_name_in_the_shipped_tables_resolves(string table, string field, string atlas)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "assets", "data", table + ".json");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        var names = doc.RootElement.EnumerateArray().Select(r => r.GetProperty(field).GetString()!).Distinct().ToList();
+        Assert.NotEmpty(names);
+        var a = SpriteContent.GetAtlas(atlas)!;
+        Assert.All(names, n => Assert.True(a.Contains(n), $"{table}.{field} names {n}, missing from {atlas}"));
+    }
+
     [Fact]
     public void Every_table_entry_is_painted_in_its_atlas_and_nothing_else()
     {

@@ -22,7 +22,7 @@ internal static class ItemIcons
             "ItemIcon_Diamond" => Diamond,
             "ItemIcon_Ticket" => Ticket,
             "ItemIcon_Vim" => Vim,
-            "ItemIcon_PlayerExp" => c => ExpBook(c, Palette.Blue),
+            "ItemIcon_PlayExp" => c => ExpBook(c, Palette.Blue),
             "ItemIcon_RoleExp" => RoleExp,
             "ItemIcon_Deck" => Deck,
             "ItemIcon_MonthCard" => MonthCard,

@@ -8,7 +8,8 @@ internal static class MonsterIcons
 {
     public static Action<Canvas>? For(string name)
     {
-        Action<Pen>? face = name switch
+        bool boss = name.EndsWith("Boss", StringComparison.Ordinal);
+        Action<Pen>? face = (boss ? name[..^4] : name) switch
         {
             "Bee" => Bee,
             "ChestMonster" => Chest,
@@ -35,6 +36,17 @@ internal static class MonsterIcons
             var p = Pen.Centered(c, 0.5f);
             var disc = new Circle(0, 0, 0.92f);
             p.Canvas.Shadow(p.Px(disc), 0, p.Scale * 0.04f, p.Scale * 0.05f, new Color(0, 0, 0, 0.35f));
+            if (boss)
+            {
+                p.Fill(disc, p.Radial(0, -0.3f, 1.2f, Color.FromHex("#7A2E3C"), Color.FromHex("#3A1420")));
+                p.Stroke(disc, 0.12f, Palette.Gold);
+                p.Stroke(disc.Inflate(0.06f), 0.025f, Palette.Darken(Palette.Gold, 0.45f));
+                face(p.Sub(0, 0.02f, 0.86f));
+                var badge = p.Sub(0.62f, 0.62f, 0.28f);
+                badge.Emblem(new Circle(0, 0, 0.95f), Color.FromHex("#D7263D"), 0.1f, shadow: false, gloss: false);
+                badge.Fill(Pictograms.Skull().Place(0, 0, 0.62f), Palette.Cream);
+                return;
+            }
             p.Fill(disc, p.Radial(0, -0.3f, 1.2f, Color.FromHex("#4A4560"), Color.FromHex("#27233A")));
             p.Stroke(disc, 0.07f, Color.FromHex("#8E2F3A"));
             face(p.Sub(0, 0.05f, 0.82f));
