@@ -103,6 +103,18 @@ public class SpriteAtlasTests : IDisposable
     }
 
     [Fact]
+    public void Registered_atlases_load_by_path_synchronously_and_asynchronously()
+    {
+        SpriteContent.RegisterAll();
+        Assert.Same(SpriteContent.GetAtlas(Icons), ContentRegistry.Load<SpriteAtlas>(Icons));
+        Assert.NotNull(ContentRegistry.Load<SpriteAtlas>(Frames)!.GetSprite("Frame_Panel"));
+        Assert.Same(SpriteContent.GetTextSprite(40), ContentRegistry.Load<SpriteAtlas>(SpriteContent.TextSpriteAtlasPath)!.GetSprite("TextSprite_40"));
+        var request = ContentRegistry.LoadAsync<SpriteAtlas>(Buttons);
+        new HeadlessHost().Until(() => request.isDone, 1f);
+        Assert.Same(SpriteContent.GetAtlas(Buttons), request.asset);
+    }
+
+    [Fact]
     public void Text_sprite_sheet_has_every_index_the_labels_use()
     {
         int[] used = [2, 9, 10, 13, 20, 22, 30, 40, 41, 43, 49, 50, 51, 52, 53, 54, 55, 56, 57];

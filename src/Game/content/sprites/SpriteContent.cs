@@ -9,12 +9,29 @@ namespace Game.Content.Sprites;
 public static class SpriteContent
 {
     public const string TextSpriteAtlasName = "TextSprites";
+
+    /// <summary>Resource path of the rich-text sprite sheet as an atlas (sprites named "TextSprite_N").</summary>
+    public const string TextSpriteAtlasPath = "SpriteAtlas/TextSprites";
     public const int IconSize = 128;
 
     private static readonly object gate = new();
     private static readonly Dictionary<string, SpriteAtlas> atlases = new(StringComparer.Ordinal);
     private static SpriteAtlas? textAtlas;
     private static Dictionary<int, Sprite>? textSprites;
+
+    /// <summary>
+    /// Registers every atlas with the content registry so it loads by path. The factories hand out the
+    /// cached atlases: they are immutable, so a registry reset need not repaint them.
+    /// </summary>
+    public static void RegisterAll()
+    {
+        foreach (var path in SpriteNames.AtlasPaths)
+        {
+            var p = path;
+            ContentRegistry.Register(p, () => GetAtlas(p)!);
+        }
+        ContentRegistry.Register(TextSpriteAtlasPath, () => { _ = TextSprites; return textAtlas!; });
+    }
 
     /// <summary>The atlas at a resource path such as "SpriteAtlas/Icon_ItemIcons"; null with a warning if unknown.</summary>
     public static SpriteAtlas? GetAtlas(string path)
