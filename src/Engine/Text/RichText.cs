@@ -72,6 +72,8 @@ public sealed class RichTextParser
     private bool TryTag(string text, int start, List<TextElement> output, out int next)
     {
         next = start;
+        // "a < b" is a comparison, not a tag.
+        if (start + 1 >= text.Length || char.IsWhiteSpace(text[start + 1])) return false;
         int end = -1;
         for (int j = start + 1; j < text.Length && j < start + 64; j++)
         {
