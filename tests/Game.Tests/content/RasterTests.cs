@@ -10,7 +10,7 @@ public class RasterTests
     [Fact]
     public void Filled_circle_is_solid_inside_clear_outside_and_smooth_on_the_edge()
     {
-        var c = new Canvas(32, 32);
+        var c = new PaintCanvas(32, 32);
         c.Fill(new Circle(16, 16, 10.3f), Color.red);
         Assert.Equal(1f, c.GetPixel(16, 16).a, 3);
         Assert.Equal(0f, c.GetPixel(1, 1).a);
@@ -22,7 +22,7 @@ public class RasterTests
     [Fact]
     public void Compositing_is_premultiplied_correct()
     {
-        var c = new Canvas(4, 4);
+        var c = new PaintCanvas(4, 4);
         var all = RoundedBox.FromEdges(0, 0, 4, 4);
         c.Fill(all, new Color(1, 0, 0, 0.5f));
         var half = c.GetPixel(1, 1);
@@ -46,12 +46,12 @@ public class RasterTests
     [Fact]
     public void Subtracted_shapes_leave_holes_and_strokes_stay_on_the_edge()
     {
-        var c = new Canvas(40, 40);
+        var c = new PaintCanvas(40, 40);
         c.Fill(new Circle(20, 20, 15) - new Circle(20, 20, 6), Color.white);
         Assert.Equal(0f, c.GetPixel(20, 20).a);
         Assert.Equal(1f, c.GetPixel(20, 9).a, 3);
 
-        var s = new Canvas(40, 40);
+        var s = new PaintCanvas(40, 40);
         s.Stroke(new Circle(20, 20, 12), 4, Color.white);
         Assert.Equal(0f, s.GetPixel(20, 20).a);
         Assert.Equal(1f, s.GetPixel(20, 8).a, 3);
@@ -61,13 +61,13 @@ public class RasterTests
     [Fact]
     public void Polygons_handle_concave_outlines_and_transforms()
     {
-        var c = new Canvas(64, 64);
+        var c = new PaintCanvas(64, 64);
         c.Fill(Polygon.Star(32, 32, 28, 10, 5), Color.white);
         Assert.Equal(1f, c.GetPixel(32, 32).a, 3);
         Assert.Equal(1f, c.GetPixel(32, 8).a, 3);
         Assert.Equal(0f, c.GetPixel(46, 12).a);
 
-        var placed = new Canvas(64, 64);
+        var placed = new PaintCanvas(64, 64);
         placed.Fill(RoundedBox.FromEdges(-1, -0.2f, 1, 0.2f).Place(32, 32, 20, 90), Color.white);
         Assert.Equal(1f, placed.GetPixel(32, 16).a, 3);
         Assert.Equal(0f, placed.GetPixel(16, 32).a);
@@ -76,7 +76,7 @@ public class RasterTests
     [Fact]
     public void Gradients_run_between_their_end_colours()
     {
-        var c = new Canvas(10, 100);
+        var c = new PaintCanvas(10, 100);
         c.Fill(RoundedBox.FromEdges(0, 0, 10, 100), LinearGradient.Vertical(0, 100, Color.black, Color.white));
         Assert.True(c.GetPixel(5, 2).r < 0.05f);
         Assert.True(c.GetPixel(5, 97).r > 0.95f);

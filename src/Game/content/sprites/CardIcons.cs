@@ -21,7 +21,7 @@ internal static class CardIcons
         new("MoveSpeed", Color.FromHex("#3FAF6E"), Pictograms.Boot, true),
     ];
 
-    public static Action<Canvas>? For(string name)
+    public static Action<PaintCanvas>? For(string name)
     {
         if (name.Length < 2) return null;
         char last = name[^1];
@@ -34,7 +34,7 @@ internal static class CardIcons
 
     public static Shape MagicShield() => Pictograms.Shield() - Pictograms.Moon().Place(0.02f, -0.02f, 0.45f);
 
-    private static void Paint(Canvas c, Family f, int level)
+    private static void Paint(PaintCanvas c, Family f, int level)
     {
         var p = Pen.Centered(c, 0.5f);
         var card = Pictograms.Card().Place(0, 0, 0.98f);

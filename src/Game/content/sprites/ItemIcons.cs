@@ -6,7 +6,7 @@ namespace Game.Content.Sprites;
 /// <summary>Gems, currencies, trophies and other item icons of the icon atlas.</summary>
 internal static class ItemIcons
 {
-    public static Action<Canvas>? For(string name)
+    public static Action<PaintCanvas>? For(string name)
     {
         const string gem = "ItemIcon_Gem_Pentagon_";
         if (name.StartsWith(gem, StringComparison.Ordinal)) return c => Gem(c, Palette.ForElement(name));
@@ -30,7 +30,7 @@ internal static class ItemIcons
         };
     }
 
-    public static void Gem(Canvas c, Color col, float unit = 0.42f)
+    public static void Gem(PaintCanvas c, Color col, float unit = 0.42f)
     {
         var p = Pen.Centered(c, unit);
         var outer = Pictograms.Pentagon();
@@ -47,7 +47,7 @@ internal static class ItemIcons
         p.Fill(new Ellipse(-0.2f, -0.22f, 0.16f, 0.08f).Rotate(-30f), new Color(1, 1, 1, 0.75f));
     }
 
-    private static void Coin(Canvas c)
+    private static void Coin(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         p.Emblem(Pictograms.Coin(), Palette.Gold, gloss: false);
@@ -58,7 +58,7 @@ internal static class ItemIcons
         p.Fill(new Circle(0, 0, 0.9f) & new Ellipse(-0.25f, -0.45f, 0.45f, 0.25f), new Color(1, 1, 1, 0.3f));
     }
 
-    public static void Map(Canvas c)
+    public static void Map(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         var parchment = Color.FromHex("#F2D9A2");
@@ -73,7 +73,7 @@ internal static class ItemIcons
         p.Fill(new Segment(0.42f, -0.5f, 0.72f, -0.2f, 0.12f) | new Segment(0.72f, -0.5f, 0.42f, -0.2f, 0.12f), route);
     }
 
-    private static void Trophies(Canvas c, int count)
+    private static void Trophies(PaintCanvas c, int count)
     {
         var p = Pen.Centered(c, 0.44f);
         if (count == 1) { Trophy(p, Palette.Gold); return; }
@@ -94,14 +94,14 @@ internal static class ItemIcons
         p.Fill(Polygon.Star(0f, -0.5f, 0.26f, 0.11f, 5), Palette.Lighten(col, 0.6f));
     }
 
-    private static void Lock(Canvas c)
+    private static void Lock(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         p.Emblem(Pictograms.Lock(), Color.FromHex("#9AA3AF"));
         p.Fill(new Circle(0, 0.28f, 0.14f) | new Polygon(-0.08f, 0.3f, 0.08f, 0.3f, 0.12f, 0.62f, -0.12f, 0.62f), Palette.Ink);
     }
 
-    private static void Diamond(Canvas c)
+    private static void Diamond(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         var col = Color.FromHex("#4FC3F7");
@@ -112,7 +112,7 @@ internal static class ItemIcons
         p.Stroke(new Segment(-0.92f, -0.3f, 0.92f, -0.3f, 0.001f), 0.04f, Palette.Darken(col, 0.3f), 0.7f);
     }
 
-    public static void Ticket(Canvas c)
+    public static void Ticket(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         var col = Palette.Orange;
@@ -124,7 +124,7 @@ internal static class ItemIcons
         p.Fill(Polygon.Star(0f, 0f, 0.38f, 0.17f, 5).Place(-0.18f, 0.02f, 1f, -18f), Palette.Cream);
     }
 
-    public static void Deck(Canvas c)
+    public static void Deck(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         var back = Pictograms.Card().Place(-0.2f, 0.05f, 0.85f, -12f);
@@ -135,7 +135,7 @@ internal static class ItemIcons
         p.Fill(Polygon.Star(0, 0, 0.3f, 0.13f, 5).Place(0.22f, -0.02f, 1f, 10f), Palette.Cream);
     }
 
-    private static void Vim(Canvas c)
+    private static void Vim(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         var col = Color.FromHex("#3BC46B");
@@ -146,7 +146,7 @@ internal static class ItemIcons
         p.Fill(bolt, Palette.Cream);
     }
 
-    public static void ExpBook(Canvas c, Color col)
+    public static void ExpBook(PaintCanvas c, Color col)
     {
         var p = Pen.Centered(c);
         p.Emblem(Pictograms.Book(), col, gloss: false);
@@ -156,7 +156,7 @@ internal static class ItemIcons
         p.Stroke(Polygon.Star(0.02f, 0.0f, 0.42f, 0.18f, 5), 0.04f, Palette.Darken(Palette.Gold, 0.45f));
     }
 
-    private static void RoleExp(Canvas c)
+    private static void RoleExp(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         var col = Color.FromHex("#7ED957");
@@ -167,7 +167,7 @@ internal static class ItemIcons
         p.Fill(new Ellipse(-0.28f, -0.05f, 0.1f, 0.2f).Rotate(20f), new Color(1, 1, 1, 0.5f));
     }
 
-    private static void MonthCard(Canvas c)
+    private static void MonthCard(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         p.Emblem(Pictograms.Card().Rotate(90f), Palette.Purple);

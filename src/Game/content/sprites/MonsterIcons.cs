@@ -6,7 +6,7 @@ namespace Game.Content.Sprites;
 /// <summary>Monster portraits, keyed by model name, on a dark disc so they never read as heroes.</summary>
 internal static class MonsterIcons
 {
-    public static Action<Canvas>? For(string name)
+    public static Action<PaintCanvas>? For(string name)
     {
         bool boss = name.EndsWith("Boss", StringComparison.Ordinal);
         Action<Pen>? face = (boss ? name[..^4] : name) switch
@@ -35,7 +35,7 @@ internal static class MonsterIcons
         {
             var p = Pen.Centered(c, 0.5f);
             var disc = new Circle(0, 0, 0.92f);
-            p.Canvas.Shadow(p.Px(disc), 0, p.Scale * 0.04f, p.Scale * 0.05f, new Color(0, 0, 0, 0.35f));
+            p.PaintCanvas.Shadow(p.Px(disc), 0, p.Scale * 0.04f, p.Scale * 0.05f, new Color(0, 0, 0, 0.35f));
             if (boss)
             {
                 p.Fill(disc, p.Radial(0, -0.3f, 1.2f, Color.FromHex("#7A2E3C"), Color.FromHex("#3A1420")));

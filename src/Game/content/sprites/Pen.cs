@@ -7,12 +7,12 @@ namespace Game.Content.Sprites;
 /// Paints unit-space pictograms onto a canvas at a centre and scale (pixels per unit), with the
 /// house style: soft drop shadow, dark outline, top-lit gradient fill and a glossy highlight.
 /// </summary>
-internal readonly struct Pen(Canvas canvas, float cx, float cy, float scale)
+internal readonly struct Pen(PaintCanvas canvas, float cx, float cy, float scale)
 {
-    public Canvas Canvas => canvas;
+    public PaintCanvas PaintCanvas => canvas;
     public float Scale => scale;
 
-    public static Pen Centered(Canvas c, float unitFraction = 0.42f) => new(c, c.Width * 0.5f, c.Height * 0.5f, MathF.Min(c.Width, c.Height) * unitFraction);
+    public static Pen Centered(PaintCanvas c, float unitFraction = 0.42f) => new(c, c.Width * 0.5f, c.Height * 0.5f, MathF.Min(c.Width, c.Height) * unitFraction);
 
     public Pen Sub(float ux, float uy, float uscale) => new(canvas, cx + ux * scale, cy + uy * scale, scale * uscale);
 

@@ -9,7 +9,7 @@ namespace Game.Content.Sprites;
 /// </summary>
 internal static class RoleIcons
 {
-    public static Action<Canvas>? For(string name)
+    public static Action<PaintCanvas>? For(string name)
     {
         bool strong = name.EndsWith("Strong", StringComparison.Ordinal);
         if (!strong && !name.EndsWith("Weak", StringComparison.Ordinal)) return null;
@@ -28,11 +28,11 @@ internal static class RoleIcons
         return c => Portrait(c, col, strong, face);
     }
 
-    private static void Portrait(Canvas c, Color col, bool strong, Action<Pen, Color> face)
+    private static void Portrait(PaintCanvas c, Color col, bool strong, Action<Pen, Color> face)
     {
         var p = Pen.Centered(c, 0.5f);
         var disc = new Circle(0, 0, 0.92f);
-        p.Canvas.Shadow(p.Px(disc), 0, p.Scale * 0.04f, p.Scale * 0.05f, new Color(0, 0, 0, 0.35f));
+        p.PaintCanvas.Shadow(p.Px(disc), 0, p.Scale * 0.04f, p.Scale * 0.05f, new Color(0, 0, 0, 0.35f));
         p.Fill(disc, p.Radial(0, -0.3f, 1.2f, Palette.Lighten(col, 0.82f), Palette.Lighten(col, 0.5f)));
         if (strong)
         {
@@ -73,7 +73,7 @@ internal static class RoleIcons
             Shape a = new Segment(s * 0.2f, -0.4f, s * 0.42f, -0.95f, 0.11f)
                     | new Segment(s * 0.32f, -0.68f, s * 0.68f, -0.78f, 0.09f)
                     | new Segment(s * 0.4f, -0.9f, s * 0.6f, -1.1f, 0.08f);
-            p.Canvas.Outline(p.Px(a), p.Scale * 0.05f, Palette.Darken(antler, 0.55f));
+            p.PaintCanvas.Outline(p.Px(a), p.Scale * 0.05f, Palette.Darken(antler, 0.55f));
             p.Fill(a, antler);
             var ear = new Ellipse(0, 0, 0.26f, 0.12f).Place(s * 0.58f, -0.25f, 1f, s * 25f);
             p.Emblem(ear, col, 0.06f, shadow: false, gloss: false);

@@ -12,12 +12,12 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
 {
     private readonly List<Entry> entries = [];
 
-    private sealed record Entry(string Name, int Width, int Height, Action<Canvas> Paint, Vector4 Border);
+    private sealed record Entry(string Name, int Width, int Height, Action<PaintCanvas> Paint, Vector4 Border);
 
     public int Count => entries.Count;
 
     /// <param name="border">nine-slice borders in pixels (left, top, right, bottom)</param>
-    public SpriteAtlasBuilder Add(string name, int width, int height, Action<Canvas> paint, Vector4 border = default)
+    public SpriteAtlasBuilder Add(string name, int width, int height, Action<PaintCanvas> paint, Vector4 border = default)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (width + 2 * padding > maxTextureSize || height + 2 * padding > maxTextureSize)
@@ -48,7 +48,7 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
 
         var textures = new List<Texture2D>(pages.Count);
         var sprites = new Sprite[entries.Count];
-        Canvas? canvas = null;
+        PaintCanvas? canvas = null;
         for (int p = 0; p < pages.Count; p++)
         {
             int width = 0;
@@ -57,7 +57,7 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
             foreach (var (i, x, y) in pages[p])
             {
                 var e = entries[i];
-                if (canvas == null || canvas.Width != e.Width || canvas.Height != e.Height) canvas = new Canvas(e.Width, e.Height);
+                if (canvas == null || canvas.Width != e.Width || canvas.Height != e.Height) canvas = new PaintCanvas(e.Width, e.Height);
                 else canvas.Clear();
                 e.Paint(canvas);
                 canvas.CopyTo(tex, x, y);

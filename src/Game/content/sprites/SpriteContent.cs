@@ -103,7 +103,7 @@ public static class SpriteContent
         var builder = new SpriteAtlasBuilder(TextSpriteAtlasName, 1024);
         foreach (int i in SpriteNames.TextSpriteIndices)
         {
-            Action<Canvas> paint = Sprites.TextSprites.For(i) ?? throw new InvalidOperationException($"no painter for text sprite {i}");
+            Action<PaintCanvas> paint = Sprites.TextSprites.For(i) ?? throw new InvalidOperationException($"no painter for text sprite {i}");
             builder.Add(TextSpriteName(i), Sprites.TextSprites.Size, Sprites.TextSprites.Size, paint);
         }
         return builder.Build();

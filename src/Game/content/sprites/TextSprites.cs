@@ -8,7 +8,7 @@ internal static class TextSprites
 {
     public const int Size = 64;
 
-    public static Action<Canvas>? For(int index) => index switch
+    public static Action<PaintCanvas>? For(int index) => index switch
     {
         2 => c => Emblem(c, Pictograms.StaminaBolt(), Color.FromHex("#3BC46B")),
         9 => ItemIcons.Deck,
@@ -32,9 +32,9 @@ internal static class TextSprites
         _ => null,
     };
 
-    private static void Emblem(Canvas c, Shape s, Color col) => Pen.Centered(c).Emblem(s, col, 0.09f);
+    private static void Emblem(PaintCanvas c, Shape s, Color col) => Pen.Centered(c).Emblem(s, col, 0.09f);
 
-    private static void Role(Canvas c)
+    private static void Role(PaintCanvas c)
     {
         var paw = new Ellipse(0, 0.38f, 0.46f, 0.4f)
                 | new Ellipse(-0.66f, -0.12f, 0.19f, 0.24f) | new Ellipse(-0.25f, -0.55f, 0.2f, 0.26f)
@@ -42,7 +42,7 @@ internal static class TextSprites
         Emblem(c, paw, Palette.Red);
     }
 
-    private static void RoleExp(Canvas c)
+    private static void RoleExp(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         var flask = Pictograms.Flask();
@@ -51,7 +51,7 @@ internal static class TextSprites
         p.Fill(new Circle(-0.18f, 0.35f, 0.1f), new Color(1, 1, 1, 0.7f));
     }
 
-    private static void Missed(Canvas c)
+    private static void Missed(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         p.Emblem(Pictograms.Trophy(), Color.FromHex("#8A8F98"), 0.09f, gloss: false);
@@ -60,7 +60,7 @@ internal static class TextSprites
         p.Fill(x, Color.FromHex("#FF5A5A"));
     }
 
-    private static void AttackSpeed(Canvas c)
+    private static void AttackSpeed(PaintCanvas c)
     {
         var p = Pen.Centered(c);
         var col = Color.FromHex("#E9A21F");

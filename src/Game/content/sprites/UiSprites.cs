@@ -7,7 +7,7 @@ namespace Game.Content.Sprites;
 /// <summary>Buttons and frames: flat, rounded, nine-sliced so panels can stretch them.</summary>
 internal static class UiSprites
 {
-    public readonly record struct Spec(int Width, int Height, Vector4 Border, Action<Canvas> Paint);
+    public readonly record struct Spec(int Width, int Height, Vector4 Border, Action<PaintCanvas> Paint);
 
     private const string Rarity = "Button01_Demo_";
 
@@ -90,7 +90,7 @@ internal static class UiSprites
         if (selected) c.Fill(RoundedBox.FromEdges(10, 54, 118, 62, 4), Palette.Gold);
     });
 
-    private static void Close(Canvas c)
+    private static void Close(PaintCanvas c)
     {
         var disc = new Circle(32, 32, 27);
         c.Shadow(disc, 0, 2, 3, new Color(0, 0, 0, 0.4f));
@@ -101,7 +101,7 @@ internal static class UiSprites
         c.Fill(x, Color.white);
     }
 
-    private static void RoundButton(Canvas c)
+    private static void RoundButton(PaintCanvas c)
     {
         var disc = new Circle(48, 48, 42);
         c.Shadow(disc, 0, 3, 4, new Color(0, 0, 0, 0.4f));
@@ -110,7 +110,7 @@ internal static class UiSprites
         c.Stroke(new Circle(48, 46, 38), 3, Color.FromHex("#A9C1F0"), 0.8f);
     }
 
-    private static void Panel(Canvas c)
+    private static void Panel(PaintCanvas c)
     {
         var outer = RoundedBox.FromEdges(4, 4, 124, 124, 28);
         c.Shadow(outer, 0, 3, 4, new Color(0, 0, 0, 0.45f));
@@ -119,7 +119,7 @@ internal static class UiSprites
         c.Stroke(RoundedBox.FromEdges(13, 13, 115, 115, 19), 2f, Color.FromHex("#7F95C8"), 0.6f);
     }
 
-    private static void Tile(Canvas c)
+    private static void Tile(PaintCanvas c)
     {
         var outer = RoundedBox.FromEdges(3, 3, 125, 125, 20);
         c.Shadow(outer, 0, 2, 3, new Color(0, 0, 0, 0.3f));
@@ -127,7 +127,7 @@ internal static class UiSprites
         c.Fill(RoundedBox.FromEdges(6, 6, 122, 122, 17), LinearGradient.Vertical(6, 122, Color.FromHex("#FFF8E8"), Color.FromHex("#EFE1C4")));
     }
 
-    private static void Badge(Canvas c)
+    private static void Badge(PaintCanvas c)
     {
         var disc = new Circle(24, 24, 21);
         c.Shadow(disc, 0, 1.5f, 2, new Color(0, 0, 0, 0.4f));
@@ -135,7 +135,7 @@ internal static class UiSprites
         c.Fill(new Circle(24, 24, 18), LinearGradient.Vertical(6, 42, Color.FromHex("#FF6B5E"), Color.FromHex("#D7263D")));
     }
 
-    private static void Bar(Canvas c, Color col, bool trough)
+    private static void Bar(PaintCanvas c, Color col, bool trough)
     {
         var box = RoundedBox.FromEdges(1, 1, 63, 31, 15);
         if (trough)
@@ -150,7 +150,7 @@ internal static class UiSprites
         c.Fill(RoundedBox.FromEdges(8, 6, 56, 12, 3), new Color(1, 1, 1, 0.4f));
     }
 
-    private static void Title(Canvas c)
+    private static void Title(PaintCanvas c)
     {
         var col = Color.FromHex("#E9A21F");
         var ribbon = RoundedBox.FromEdges(2, 4, 126, 44, 14);

@@ -6,11 +6,11 @@ namespace Game.Content.Sprites.Raster;
 /// A float RGBA surface in premultiplied alpha (row 0 at the top) that shapes are painted onto with
 /// source-over compositing; <see cref="CopyTo"/> writes straight-alpha bytes into a texture.
 /// </summary>
-public sealed class Canvas
+public sealed class PaintCanvas
 {
     private readonly float[] px;
 
-    public Canvas(int width, int height)
+    public PaintCanvas(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "canvas size must be positive");
         Width = width;
