@@ -44,6 +44,8 @@ public static class Launcher
 
     private static int RunWindow(LaunchOptions o)
     {
+        // Only a windowed run opens the system browser; headless runs record the requests.
+        Game.Platform.WebOpener.DefaultLauncher = new Game.Platform.SystemUrlLauncher();
         return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
         {
             Title = GameBoot.Title,

@@ -1,0 +1,37 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Framework;
+
+/// <summary>
+/// Switches scenes. The asynchronous form reports progress on the event bus and, once the new
+/// scene stands, drops the sound sources and pooled objects of the old one before the callback.
+/// </summary>
+public sealed class SceneMgr : BaseManager<SceneMgr>
+{
+    private SceneMgr() { }
+
+    /// <summary>Loads at once; no progress events, pools and sounds are left alone.</summary>
+    public void LoadScene(string name, Action? callBack = null)
+    {
+        SceneRegistry.LoadNow(name);
+        callBack?.Invoke();
+    }
+
+    public void LoadSceneAsync(string name, Action? callBack) => FrameHost.StartCoroutine(ReallyLoadSceneAsync(name, callBack));
+
+    private static IEnumerator ReallyLoadSceneAsync(string name, Action? callBack)
+    {
+        var ao = SceneRegistry.LoadAsync(name);
+        while (!ao.isDone)
+        {
+            EventCenter.Instance.EventTrigger(E_EventType.E_SceneLoadChange, ao.progress);
+            yield return null;
+        }
+        EventCenter.Instance.EventTrigger(E_EventType.E_SceneLoadChange, 1f);
+        // Sound sources are pooled objects of the old scene too; the audio manager clears
+        // them here once it exists.
+        PoolMgr.Instance.ClearPool();
+        callBack?.Invoke();
+    }
+}
