@@ -112,3 +112,26 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(b.colors.disabledColor, img.stateTint);
     }
 }
+
+public sealed class UITweenTests : IDisposable
+{
+    public UITweenTests() => UiFixture.ResetWorld();
+    public void Dispose() => World.Reset();
+
+    [Fact]
+    public void Fill_and_fade_tweens_drive_the_widgets()
+    {
+        var canvas = UiFixture.MakeCanvas();
+        var rt = UiFixture.Node(canvas.transform, "imgDodgeMask", new(100, 100));
+        var img = rt.gameObject.AddComponent(new Image { type = Image.Type.Filled, fillAmount = 1f });
+        img.DOFillAmount(0f, 1f).SetEase(Ease.Linear);
+        img.DOFade(0f, 1f).SetEase(Ease.Linear);
+        rt.DOAnchorPos(new Vector2(100, 0), 1f).SetEase(Ease.Linear);
+        new HeadlessHost().Step(15);
+        Assert.Equal(0.5f, img.fillAmount, 2);
+        Assert.Equal(0.5f, img.color.a, 2);
+        Assert.Equal(50f, rt.anchoredPosition.X, 1);
+        new HeadlessHost().Step(20);
+        Assert.Equal(0f, img.fillAmount);
+    }
+}
