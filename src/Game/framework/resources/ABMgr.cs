@@ -7,29 +7,11 @@ namespace Game.Framework;
 /// Loads packs and their assets. Packs are loaded once and never unloaded; a request for a
 /// pack another request is still loading waits for that one instead of loading it again.
 /// </summary>
-public sealed class ABMgr : MonoBehaviour
+public sealed class ABMgr : SingletonAutoMono<ABMgr>
 {
-    private static ABMgr? instance;
-
     private AssetPack? mainAB;
     private AssetPackManifest? manifest;
     private readonly Dictionary<string, AssetPack?> abDic = new();
-
-    /// <summary>The component on a persistent object "ABMgr", created on first use.</summary>
-    public static ABMgr Instance
-    {
-        get
-        {
-            if (instance != null && !instance.IsDestroyed) return instance;
-            World.RegisterReset(Drop);
-            var go = new GameObject(nameof(ABMgr));
-            DontDestroyOnLoad(go);
-            instance = go.AddComponent<ABMgr>();
-            return instance;
-        }
-    }
-
-    private static void Drop() => instance = null;
 
     public void LoadResAsync<T>(string abName, string resName, Action<T> callBack, bool isSync = false) where T : class =>
         StartCoroutine(ReallyLoadResAsync(abName, resName, callBack, isSync));

@@ -25,7 +25,7 @@ public sealed class ResMgr : BaseManager<ResMgr>
             info.refCount++;
             if (info.asset == null && info.coroutine != null)
             {
-                FrameHost.StopCoroutine(info.coroutine);
+                MonoMgr.Instance.StopCoroutine(info.coroutine);
                 info.coroutine = null;
                 info.asset = ResourceCatalog.Load<T>(path);
                 Deliver(info);
@@ -51,7 +51,7 @@ public sealed class ResMgr : BaseManager<ResMgr>
         }
         var entry = new ResInfo<T> { refCount = 1, callBack = callBack };
         resDic.Add(key, entry);
-        entry.coroutine = FrameHost.StartCoroutine(ReallyLoadAsync(path, entry));
+        entry.coroutine = MonoMgr.Instance.StartCoroutine(ReallyLoadAsync(path, entry));
     }
 
     private static IEnumerator ReallyLoadAsync<T>(string path, ResInfo<T> info) where T : class

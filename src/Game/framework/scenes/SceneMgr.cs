@@ -18,7 +18,7 @@ public sealed class SceneMgr : BaseManager<SceneMgr>
         callBack?.Invoke();
     }
 
-    public void LoadSceneAsync(string name, Action? callBack) => FrameHost.StartCoroutine(ReallyLoadSceneAsync(name, callBack));
+    public void LoadSceneAsync(string name, Action? callBack) => MonoMgr.Instance.StartCoroutine(ReallyLoadSceneAsync(name, callBack));
 
     private static IEnumerator ReallyLoadSceneAsync(string name, Action? callBack)
     {
