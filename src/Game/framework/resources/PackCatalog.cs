@@ -1,15 +1,30 @@
 namespace Game.Framework;
 
-/// <summary>A loaded pack: named assets produced on demand.</summary>
+/// <summary>
+/// A loaded pack: named assets, each produced once on first load. Assets are looked up when
+/// asked for, so one registered after the pack was read (a clip made later) is still found.
+/// </summary>
 public sealed class AssetPack
 {
-    internal readonly Dictionary<string, Func<object>> assets = new();
+    private readonly Dictionary<string, Func<object>> assets;
+    private readonly Dictionary<string, object?> produced = new();
 
-    internal AssetPack(string name) => Name = name;
+    internal AssetPack(string name, Dictionary<string, Func<object>> assets)
+    {
+        Name = name;
+        this.assets = assets;
+    }
 
     public string Name { get; }
 
-    public object? LoadAsset(string name) => assets.TryGetValue(name, out var f) ? f() : null;
+    public object? LoadAsset(string name)
+    {
+        if (produced.TryGetValue(name, out var asset)) return asset;
+        if (!assets.TryGetValue(name, out var f)) return null;
+        asset = f();
+        produced[name] = asset;
+        return asset;
+    }
 }
 
 /// <summary>Which packs each pack needs loaded first.</summary>
@@ -35,12 +50,20 @@ public static class PackCatalog
     private static readonly AssetPackManifest manifest = new();
     private static readonly Dictionary<string, int> fileLoads = new();
 
+    /// <summary>Declares a pack (possibly still empty, its assets registered later).</summary>
+    public static void RegisterPack(string packName)
+    {
+        if (!packs.ContainsKey(packName)) packs[packName] = new Dictionary<string, Func<object>>();
+    }
+
     /// <summary>Adds an asset to a pack, creating the pack on first use.</summary>
     public static void Register(string packName, string assetName, Func<object> factory)
     {
-        if (!packs.TryGetValue(packName, out var p)) packs[packName] = p = new Dictionary<string, Func<object>>();
-        p[assetName] = factory;
+        RegisterPack(packName);
+        packs[packName][assetName] = factory;
     }
+
+    public static bool PackExists(string packName) => packs.ContainsKey(packName);
 
     public static void SetDependencies(string packName, params string[] dependsOn) => manifest.dependencies[packName] = dependsOn;
 
@@ -52,13 +75,8 @@ public static class PackCatalog
         fileLoads[packName] = FileLoadCount(packName) + 1;
         if (packName == MainPackName)
         {
-            var main = new AssetPack(MainPackName);
-            main.assets[ManifestAssetName] = () => manifest;
-            return main;
+            return new AssetPack(MainPackName, new Dictionary<string, Func<object>> { [ManifestAssetName] = () => manifest });
         }
-        if (!packs.TryGetValue(packName, out var p)) return null;
-        var pack = new AssetPack(packName);
-        foreach (var kv in p) pack.assets[kv.Key] = kv.Value;
-        return pack;
+        return packs.TryGetValue(packName, out var p) ? new AssetPack(packName, p) : null;
     }
 }
