@@ -50,7 +50,6 @@ public static class RaylibHost
                 if (o.BeforeFrame != null && !o.BeforeFrame()) break;
                 float dt = frames == 0 ? 1f / 30f : Raylib.GetFrameTime();
                 World.Tick(dt);
-                audio?.Update();
 
                 Raylib.BeginDrawing();
                 renderer.Draw();

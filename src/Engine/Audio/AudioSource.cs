@@ -131,7 +131,7 @@ public sealed class AudioSource : Behaviour
     protected override void OnEnable()
     {
         AudioSystem.Add(this);
-        if (playOnAwake && clipRef != null) Play();
+        if (playOnAwake && clipRef != null && !MainAlive()) Play();
     }
 
     protected override void OnDisable()
@@ -224,7 +224,12 @@ public sealed class AudioSource : Behaviour
 
     private bool CanPlay(string what)
     {
-        if (isActiveAndEnabled) return true;
+        // Enabled on an active object is enough: a sibling's Awake may play before this OnEnable ran.
+        if (enabled && !IsDestroyed && IsAttached && gameObject.activeInHierarchy)
+        {
+            AudioSystem.Add(this);
+            return true;
+        }
         Log.Warning($"{gameObjectName}: {what} on a disabled audio source is ignored");
         return false;
     }

@@ -8,7 +8,7 @@ public static class TweenSettings
     /// <summary>Waits this long (in the tween's time) before starting; the start value is read after it.</summary>
     public static T SetDelay<T>(this T t, float delay) where T : Tween
     {
-        if (!t.startedUp) t.delay = delay > 0f ? delay : 0f;
+        if (!t.startedUp && t.parent == null) t.delay = delay > 0f ? delay : 0f;
         return t;
     }
 

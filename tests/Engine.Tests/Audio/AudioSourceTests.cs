@@ -130,6 +130,29 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(src.isPlaying);
     }
 
+    private sealed class PlaysInAwake : MonoBehaviour
+    {
+        public AudioSource[] Sources = Array.Empty<AudioSource>();
+        protected override void Awake() { foreach (var s in Sources) s.Play(); }
+    }
+
+    [Fact]
+    public void A_sibling_can_play_the_source_from_its_awake_during_construction()
+    {
+        World.BeginConstruction();
+        var go = new GameObject("hero");
+        var manual = new AudioSource { clip = OneSecond(), playOnAwake = false };
+        var auto = new AudioSource { clip = OneSecond(), playOnAwake = true };
+        go.AddComponent(new PlaysInAwake { Sources = new[] { manual, auto } });
+        go.AddComponent(manual);
+        go.AddComponent(auto);
+        World.EndConstruction();
+        Assert.True(manual.isPlaying && auto.isPlaying);
+        Assert.Equal(2, device.VoiceCount); // play on awake does not start a second voice
+        host.Step(12);
+        Assert.False(manual.isPlaying || auto.isPlaying);
+    }
+
     [Fact]
     public void One_shots_play_alongside_and_volumes_combine_with_the_listener()
     {
