@@ -16,7 +16,7 @@ public static class AudioTemplates
 
     public static void Register()
     {
-        ResourceCatalog.Register(SoundObjPath, () => new Prefab("soundObj", BuildSoundObj));
+        ContentRegistry.Register(SoundObjPath, () => new Prefab("soundObj", BuildSoundObj));
         PackCatalog.RegisterPack(MusicMgr.MusicPack);
         PackCatalog.RegisterPack(MusicMgr.SoundPack);
     }

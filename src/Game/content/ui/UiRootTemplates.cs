@@ -13,9 +13,9 @@ public static class UiRootTemplates
 
     public static void Register()
     {
-        ResourceCatalog.Register(CameraPath, () => new Prefab("UICamera", () => new GameObject("UICamera")));
-        ResourceCatalog.Register(CanvasPath, () => new Prefab("Canvas", BuildCanvas));
-        ResourceCatalog.Register(EventSystemPath, () => new Prefab("EventSystem", () => new GameObject("EventSystem")));
+        ContentRegistry.Register(CameraPath, () => new Prefab("UICamera", () => new GameObject("UICamera")));
+        ContentRegistry.Register(CanvasPath, () => new Prefab("Canvas", BuildCanvas));
+        ContentRegistry.Register(EventSystemPath, () => new Prefab("EventSystem", () => new GameObject("EventSystem")));
     }
 
     private static GameObject BuildCanvas()

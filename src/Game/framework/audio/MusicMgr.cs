@@ -20,7 +20,7 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
 
     private MusicMgr()
     {
-        if (!ResourceCatalog.Exists(AudioTemplates.SoundObjPath)) AudioTemplates.Register();
+        if (!ContentRegistry.IsRegistered(AudioTemplates.SoundObjPath)) AudioTemplates.Register();
         MonoMgr.Instance.AddFixedUpdateListener(Update);
     }
 

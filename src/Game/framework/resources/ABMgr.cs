@@ -9,9 +9,9 @@ namespace Game.Framework;
 /// </summary>
 public sealed class ABMgr : SingletonAutoMono<ABMgr>
 {
-    private AssetPack? mainAB;
-    private AssetPackManifest? manifest;
-    private readonly Dictionary<string, AssetPack?> abDic = new();
+    private ContentPack? mainAB;
+    private ContentManifest? manifest;
+    private readonly Dictionary<string, ContentPack?> abDic = new();
 
     public void LoadResAsync<T>(string abName, string resName, Action<T> callBack, bool isSync = false) where T : class =>
         StartCoroutine(ReallyLoadResAsync(abName, resName, callBack, isSync));
@@ -20,8 +20,9 @@ public sealed class ABMgr : SingletonAutoMono<ABMgr>
     {
         if (mainAB == null)
         {
-            mainAB = PackCatalog.LoadFile(PackCatalog.MainPackName);
-            manifest = mainAB?.LoadAsset(PackCatalog.ManifestAssetName) as AssetPackManifest;
+            PackCatalog.EnsureManifest();
+            mainAB = ContentPacks.GetLoaded(PackCatalog.MainPackName) ?? ContentPacks.LoadPack(PackCatalog.MainPackName);
+            manifest = mainAB?.LoadAsset<ContentManifest>(PackCatalog.ManifestAssetName);
         }
         var deps = manifest?.GetAllDependencies(abName) ?? Array.Empty<string>();
         for (int i = 0; i <= deps.Length; i++)
@@ -36,31 +37,58 @@ public sealed class ABMgr : SingletonAutoMono<ABMgr>
                 Fail(name, callBack);
                 yield break;
             }
+            var already = ContentPacks.GetLoaded(name); // loaded before this manager existed
+            if (already != null)
+            {
+                abDic[name] = already;
+                continue;
+            }
+            if (!ContentPacks.IsRegistered(name))
+            {
+                Fail(name, callBack);
+                yield break;
+            }
             if (isSync)
             {
-                var pack = PackCatalog.LoadFile(name);
+                var pack = ContentPacks.LoadPack(name);
                 if (pack == null) { Fail(name, callBack); yield break; }
                 abDic[name] = pack;
             }
             else
             {
                 abDic[name] = null;
-                yield return null; // the file read completes on a later frame
-                var pack = PackCatalog.LoadFile(name);
-                if (pack == null)
+                var request = ContentPacks.LoadPackAsync(name);
+                yield return request;
+                if (request.pack == null)
                 {
                     abDic.Remove(name);
                     Fail(name, callBack);
                     yield break;
                 }
-                abDic[name] = pack;
+                abDic[name] = request.pack;
             }
         }
 
         var ab = abDic[abName]!;
-        if (!isSync) yield return null; // asset reads complete on a later frame too
-        callBack?.Invoke((ab.LoadAsset(resName) as T)!);
+        if (isSync)
+        {
+            callBack?.Invoke(Asset<T>(ab, resName)!);
+            yield break;
+        }
+        if (!ab.Contains(resName))
+        {
+            yield return null; // a missing asset also answers on a later frame
+            callBack?.Invoke(null!);
+            yield break;
+        }
+        var assetRequest = ab.LoadAssetAsync<object>(resName);
+        yield return assetRequest;
+        callBack?.Invoke((assetRequest.asset as T)!);
     }
+
+    // A missing asset or one of another type gives none without an engine error.
+    private static T? Asset<T>(ContentPack pack, string resName) where T : class =>
+        pack.Contains(resName) ? pack.LoadAsset<object>(resName) as T : null;
 
     // A pack that cannot be read leaves nothing half-recorded, so a later request may retry.
     private static void Fail<T>(string packName, Action<T> callBack) where T : class

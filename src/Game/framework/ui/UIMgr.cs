@@ -19,7 +19,7 @@ public sealed class UIMgr : BaseManager<UIMgr>
 
     private UIMgr()
     {
-        if (!ResourceCatalog.Exists(UiRootTemplates.CanvasPath)) UiRootTemplates.Register();
+        if (!ContentRegistry.IsRegistered(UiRootTemplates.CanvasPath)) UiRootTemplates.Register();
         uiCamera = Instantiate(UiRootTemplates.CameraPath);
         uiCanvas = Instantiate(UiRootTemplates.CanvasPath);
         bottomLayer = uiCanvas.transform.Find("Bottom");
