@@ -1,14 +1,14 @@
-using Raylib_cs;
-
 namespace Engine.RaylibHost;
 
 /// <summary>Draws one frame: the 3D scene from the main camera, then the canvases over it.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
+    private readonly SceneRenderer scene = new();
+
     public void Draw()
     {
-        Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 60, 255));
+        scene.Draw();
     }
 
-    public void Dispose() { }
+    public void Dispose() => scene.Dispose();
 }

@@ -10,6 +10,7 @@ public static class GameBoot
 
     public static void RegisterScenes()
     {
+        if (!SceneRegistry.IsRegistered(Content.Scenes.GalleryScene.Name)) Content.Scenes.GalleryScene.Register();
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
         if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main").AddComponent<Data.Main>(); });
     }

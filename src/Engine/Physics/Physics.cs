@@ -66,6 +66,18 @@ public static class Physics
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) =>
         (uint)layer1 < 32 && (uint)layer2 < 32 && (ignoreMatrix[layer1] & (1u << layer2)) != 0;
 
+    /// <summary>
+    /// Runs one physics step now (rigidbody motion, trigger detection and callbacks); the frame
+    /// loop does this inside every fixed step. For benchmarks and tools.
+    /// </summary>
+    public static void Simulate(float step) => PhysicsWorld.Step(step);
+
+    /// <summary>Overlapping pairs with a trigger found by the last step.</summary>
+    public static int triggerPairCount => PhysicsWorld.LastStepContacts;
+
+    /// <summary>Colliders taking part in queries and trigger detection.</summary>
+    public static int colliderCount => PhysicsWorld.ColliderCount;
+
     /// <summary>Poses are read at query time; kept for callers written against engines that cache them.</summary>
     public static void SyncTransforms() { }
 

@@ -35,8 +35,10 @@ internal static class PhysicsWorld
         World.RegisterReset(Reset);
     }
 
-    /// <summary>Number of entered pairs found in the last step (diagnostics, benchmarks).</summary>
+    /// <summary>Overlapping trigger pairs found in the last step (diagnostics, benchmarks).</summary>
     internal static int LastStepContacts => current.Count;
+
+    internal static int ColliderCount => colliders.Count;
 
     internal static void Register(Collider c)
     {
@@ -93,9 +95,11 @@ internal static class PhysicsWorld
 
     // ---------------------------------------------------------------- fixed step
 
-    private static void Step()
+    private static void Step() => Step(Time.fixedDeltaTime);
+
+    internal static void Step(float dt)
     {
-        MoveBodies();
+        MoveBodies(dt);
         DetectTriggers();
         try { DispatchEntries(); }
         finally
@@ -105,9 +109,8 @@ internal static class PhysicsWorld
         }
     }
 
-    private static void MoveBodies()
+    private static void MoveBodies(float dt)
     {
-        float dt = Time.fixedDeltaTime;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];

@@ -164,6 +164,37 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(["tip"], cap.entered);
     }
 
+    private sealed class Picker : MonoBehaviour
+    {
+        public int picked;
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            picked++;
+            other.gameObject.SetActive(false); // a pick-up hides itself from inside the callback
+        }
+    }
+
+    [Fact]
+    public void Callbacks_reach_only_enabled_behaviours_and_survive_objects_hidden_mid_dispatch()
+    {
+        var squad = new GameObject("squad");
+        squad.AddComponent(new SphereCollider { radius = 0.5f });
+        var picker = squad.AddComponent<Picker>();
+        var off = squad.AddComponent<Recorder>();
+        off.enabled = false;
+        var gems = new List<Recorder>();
+        for (int i = 0; i < 3; i++)
+        {
+            var (_, gem) = Body("gem" + i, new Vector3(0.1f * i, 0, 0), trigger: true);
+            gems.Add(gem);
+        }
+        host.Step(3);
+        Assert.Equal(3, picker.picked);
+        Assert.Empty(off.entered);
+        Assert.All(gems, g => Assert.False(g.gameObject.activeSelf));
+        Assert.Equal(0, Engine.Physics.OverlapSphere(Vector3.Zero, 1f).Count(c => c.isTrigger));
+    }
+
     [Fact]
     public void Kinematic_velocity_carries_a_body_into_a_trigger()
     {

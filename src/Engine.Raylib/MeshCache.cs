@@ -1,0 +1,75 @@
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>Uploads engine meshes to the GPU once per mesh version.</summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public Raylib_cs.Mesh Gpu;
+        public int Version;
+    }
+
+    private readonly Dictionary<Engine.Mesh, Entry> entries = new();
+
+    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu)
+    {
+        if (entries.TryGetValue(mesh, out var e) && e.Version == mesh.Version)
+        {
+            gpu = e.Gpu;
+            return gpu.VertexCount > 0;
+        }
+        if (e != null) Raylib.UnloadMesh(e.Gpu);
+        e ??= new Entry();
+        e.Gpu = Upload(mesh);
+        e.Version = mesh.Version;
+        entries[mesh] = e;
+        gpu = e.Gpu;
+        return gpu.VertexCount > 0;
+    }
+
+    private static Raylib_cs.Mesh Upload(Engine.Mesh m)
+    {
+        var verts = m.vertices;
+        var tris = m.triangles;
+        if (verts.Length == 0 || tris.Length < 3) return default;
+        var normals = m.normals;
+        var colors = m.colors;
+        bool indexed = verts.Length <= ushort.MaxValue;
+        int count = indexed ? verts.Length : tris.Length;
+        var gpu = new Raylib_cs.Mesh(count, tris.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocColors();
+        var pv = gpu.VerticesAs<System.Numerics.Vector3>();
+        var pn = gpu.NormalsAs<System.Numerics.Vector3>();
+        var pc = gpu.ColorsAs<Raylib_cs.Color>();
+        for (int i = 0; i < count; i++)
+        {
+            int src = indexed ? i : tris[i];
+            pv[i] = verts[src];
+            pn[i] = src < normals.Length ? normals[src] : System.Numerics.Vector3.UnitY;
+            var c = colors != null && src < colors.Length ? colors[src] : Engine.Color.white;
+            pc[i] = ToRay(c);
+        }
+        if (indexed)
+        {
+            gpu.AllocIndices();
+            var pi = gpu.IndicesAs<ushort>();
+            for (int i = 0; i < tris.Length; i++) pi[i] = (ushort)tris[i];
+        }
+        Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+
+    public static Raylib_cs.Color ToRay(Engine.Color c) => new(
+        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) if (e.Gpu.VertexCount > 0) Raylib.UnloadMesh(e.Gpu);
+        entries.Clear();
+    }
+}

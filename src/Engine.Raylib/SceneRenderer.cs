@@ -1,0 +1,245 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Draws the 3D scene from the main camera. The engine's world is left-handed; it is mirrored on
+/// X into the window library's right-handed space, so culling is off and normals are used as given.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
+
+    private readonly ToonShader toon = new();
+    private readonly MeshCache meshes = new();
+    private readonly List<MeshRenderer> renderers = new(512);
+    private readonly List<ParticleSystem> particles = new(64);
+    private readonly Vector4[] hitBuffer = new Vector4[ToonShader.MaxHitPoints];
+    private readonly Engine.Mesh disc = Engine.Mesh.Cylinder(1f, 0.01f, 24);
+    private readonly Raylib_cs.Texture2D dot;
+
+    public SceneRenderer()
+    {
+        var img = Raylib.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        dot = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+    }
+
+    private static Vector3 M(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    public void Draw()
+    {
+        var cam = Engine.Camera.main;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (cam == null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 36, 255));
+            return;
+        }
+        DrawBackground(cam, w, h);
+        Collect();
+
+        var ct = cam.transform;
+        var pos = ct.position;
+        var cam3 = new Camera3D
+        {
+            Position = M(pos),
+            Target = M(pos + ct.forward),
+            Up = M(ct.up),
+            FovY = cam.fieldOfView,
+            Projection = cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        if (cam.orthographic) cam3.FovY = cam.orthographicSize * 2f;
+
+        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
+        Raylib.BeginMode3D(cam3);
+        Rlgl.DisableBackfaceCulling();
+        SetFrameUniforms(pos);
+        int mask = cam.cullingMask;
+        for (int i = 0; i < renderers.Count; i++) DrawRenderer(renderers[i], mask);
+        if (RenderFeatures.IsActive(RenderFeatures.AmbientOcclusion)) DrawContactShadows(mask);
+        DrawParticles(cam3);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private void Collect()
+    {
+        renderers.Clear();
+        particles.Clear();
+        var roots = World.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
+    }
+
+    private void Walk(GameObject go)
+    {
+        if (go.IsDestroyed || !go.activeInHierarchy) return;
+        var cs = go.Components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            if (cs[i] is MeshRenderer r) renderers.Add(r);
+            else if (cs[i] is ParticleSystem p) particles.Add(p);
+        }
+        var kids = go.transform.ChildList;
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i].gameObject);
+    }
+
+    private void DrawBackground(Engine.Camera cam, int w, int h)
+    {
+        if (cam.clearFlags == CameraClearFlags.SolidColor)
+        {
+            Raylib.ClearBackground(MeshCache.ToRay(cam.backgroundColor with { a = 1f }));
+            return;
+        }
+        var sky = RenderSettings.sky;
+        int horizon = (int)(h * 0.62f);
+        Raylib.DrawRectangleGradientV(0, 0, w, horizon, MeshCache.ToRay(sky.topColor), MeshCache.ToRay(sky.horizonColor));
+        Raylib.DrawRectangleGradientV(0, horizon, w, h - horizon, MeshCache.ToRay(sky.horizonColor), MeshCache.ToRay(sky.bottomColor));
+        if (sky.starIntensity > 0.01f)
+        {
+            var star = new Raylib_cs.Color((byte)255, (byte)255, (byte)240, (byte)(Math.Clamp(sky.starIntensity, 0f, 1f) * 220));
+            uint s = 12345;
+            for (int i = 0; i < 90; i++)
+            {
+                s = s * 1664525u + 1013904223u; float x = (s >> 8) / 16777216f;
+                s = s * 1664525u + 1013904223u; float y = (s >> 8) / 16777216f;
+                Raylib.DrawCircleV(new Vector2(x * w, y * horizon * 0.9f), 1.2f, star);
+            }
+        }
+        DrawBody(cam, -sky.sunDirection, sky.sunColor, sky.sunSize * 14f, w, h);
+        DrawBody(cam, -sky.moonDirection, sky.moonColor, sky.moonSize * 12f, w, h);
+    }
+
+    private static void DrawBody(Engine.Camera cam, Vector3 dir, Engine.Color c, float radius, int w, int h)
+    {
+        if (dir.Y < -0.05f) return; // below the horizon
+        var p = cam.WorldToScreenPoint(cam.transform.position + Vector3.Normalize(dir) * cam.farClipPlane * 0.5f);
+        if (p.Z <= 0f || p.X < -radius * 3 || p.X > w + radius * 3 || p.Y < -radius * 3 || p.Y > h + radius * 3) return;
+        var center = new Vector2(p.X, p.Y);
+        var glow = MeshCache.ToRay(c with { a = 0.18f });
+        Raylib.DrawCircleV(center, radius * 2.2f, glow);
+        Raylib.DrawCircleV(center, radius * 1.5f, glow);
+        Raylib.DrawCircleV(center, radius, MeshCache.ToRay(c with { a = 1f }));
+    }
+
+    private void SetFrameUniforms(Vector3 camPos)
+    {
+        Vector3 lightDir = RenderSettings.sky.sunDirection;
+        Engine.Color lightColor = RenderSettings.sky.sunColor;
+        var lights = Light.all;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.type != LightType.Directional || !l.isActiveAndEnabled) continue;
+            lightDir = l.transform.forward;
+            lightColor = l.color * l.intensity;
+            break;
+        }
+        toon.SetVec3(toon.LightDir, M(Vector3.Normalize(lightDir)));
+        toon.SetVec3(toon.LightColor, new Vector3(lightColor.r, lightColor.g, lightColor.b));
+        var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
+        toon.SetVec3(toon.Ambient, new Vector3(amb.r, amb.g, amb.b));
+        toon.SetVec3(toon.ViewPos, M(camPos));
+        var fog = RenderSettings.fogColor;
+        toon.SetVec3(toon.FogColor, new Vector3(fog.r, fog.g, fog.b));
+        toon.SetFloat(toon.FogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f);
+
+        var hits = Shader.GetGlobalVectorArray("_HitPoints");
+        int n = Math.Min(Math.Min((int)Shader.GetGlobalFloat("_HitCount"), hits.Length), hitBuffer.Length);
+        for (int i = 0; i < n; i++) hitBuffer[i] = new Vector4(-hits[i].X, hits[i].Y, hits[i].Z, hits[i].W);
+        toon.SetInt(toon.HitCount, n);
+        if (n > 0) Raylib.SetShaderValueV(toon.Shader, toon.HitPoints, hitBuffer, ShaderUniformDataType.Vec4, n);
+        float radius = Shader.GetGlobalFloat("_HitRadius");
+        toon.SetFloat(toon.HitRadius, radius > 0f ? radius : 1.5f);
+        toon.SetFloat(toon.Now, Time.time);
+    }
+
+    private void DrawRenderer(MeshRenderer r, int cullingMask)
+    {
+        if (!r.enabled || (cullingMask & (1 << r.gameObject.layer)) == 0) return;
+        var filter = r.gameObject.GetComponent<MeshFilter>();
+        var mesh = filter?.sharedMesh;
+        if (mesh == null || !meshes.TryGet(mesh, out var gpu)) return;
+        var mat = r.sharedMaterial;
+        ApplyMaterial(mat);
+        var world = r.transform.localToWorldMatrix * Mirror;
+        Raylib.DrawMesh(gpu, toon.Material, Matrix4x4.Transpose(world));
+    }
+
+    private void ApplyMaterial(Engine.Material? mat)
+    {
+        var color = mat?.color ?? Engine.Color.white;
+        toon.Material.Maps[(int)MaterialMapIndex.Albedo].Color = MeshCache.ToRay(color);
+        float hp = mat != null && mat.TryGetFloat("_HpColor", out var v) ? v : 1f;
+        toon.SetFloat(toon.HpColor, hp);
+        toon.SetFloat(toon.EdgeIntensity, mat?.GetFloat("_EdgeIntensity") ?? 0f);
+        float power = mat != null && mat.TryGetFloat("_EdgePower", out var p) ? p : 8f;
+        toon.SetFloat(toon.EdgePower, power);
+        var line = mat != null && mat.TryGetColor("_LineColor", out var lc) ? lc : Engine.Color.white;
+        toon.SetVec4(toon.LineColor, new Vector4(line.r, line.g, line.b, line.a));
+        toon.SetFloat(toon.LineHardness, mat?.GetFloat("_LineHardness") ?? 0f);
+        string shader = mat?.shaderName ?? "Toon";
+        toon.SetFloat(toon.Unlit, shader == "Unlit" ? 1f : 0f);
+        toon.SetFloat(toon.Ground, shader == "Ground" ? 1f : 0f);
+    }
+
+    private void DrawContactShadows(int cullingMask)
+    {
+        if (!meshes.TryGet(disc, out var gpu)) return;
+        toon.Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, 70);
+        toon.SetFloat(toon.HpColor, 1f);
+        toon.SetFloat(toon.EdgeIntensity, 0f);
+        toon.SetFloat(toon.Unlit, 1f);
+        toon.SetFloat(toon.Ground, 0f);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.enabled || !r.castShadows || (cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+            var mat = r.sharedMaterial;
+            if (mat != null && (mat.shaderName == "Ground" || mat.shaderName == "Unlit")) continue;
+            var mesh = r.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
+            if (mesh == null) continue;
+            var b = mesh.bounds;
+            var t = r.transform;
+            var scale = t.lossyScale;
+            float radius = MathF.Max(b.extents.X * MathF.Abs(scale.X), b.extents.Z * MathF.Abs(scale.Z)) * 0.95f;
+            if (radius < 0.05f) continue;
+            var c = t.TransformPoint(b.center);
+            float bottom = c.Y - b.extents.Y * MathF.Abs(scale.Y);
+            var world = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(c.X, bottom + 0.03f, c.Z) * Mirror;
+            Raylib.DrawMesh(gpu, toon.Material, Matrix4x4.Transpose(world));
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawParticles(Camera3D cam3)
+    {
+        if (particles.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        for (int i = 0; i < particles.Count; i++)
+        {
+            var ps = particles[i];
+            var live = ps.LiveParticles;
+            for (int k = 0; k < live.Length; k++)
+            {
+                ref readonly var p = ref live[k];
+                var world = ps.ToWorld(in p);
+                float size = p.GetCurrentSize(ps);
+                var col = p.GetCurrentColor(ps);
+                Raylib.DrawBillboard(cam3, dot, M(world), size, MeshCache.ToRay(col));
+            }
+        }
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        toon.Dispose();
+        Raylib.UnloadTexture(dot);
+    }
+}

@@ -1,0 +1,116 @@
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// The lit toon look: two-band diffuse, a health tint toward grey, a rim outline driven by the
+/// material's edge properties, ground burn decals from the global hit points, and fog.
+/// </summary>
+internal sealed class ToonShader : IDisposable
+{
+    public const int MaxHitPoints = 100;
+
+    private const string Vs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main() {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fs = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform float hpColor;
+        uniform float edgeIntensity;
+        uniform float edgePower;
+        uniform vec4 lineColor;
+        uniform float lineHardness;
+        uniform float unlit;
+        uniform float ground;
+        uniform vec4 hitPoints[100];
+        uniform int hitCount;
+        uniform float hitRadius;
+        uniform float now;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main() {
+            vec3 n = normalize(fragNormal);
+            vec4 base = colDiffuse * fragColor;
+            float grey = dot(base.rgb, vec3(0.3, 0.59, 0.11));
+            base.rgb = mix(vec3(grey * 0.75), base.rgb, clamp(hpColor, 0.0, 1.0));
+            vec3 col = base.rgb;
+            if (unlit < 0.5) {
+                float ndl = dot(n, -lightDir);
+                float band = 0.35 + 0.45 * smoothstep(-0.05, 0.05, ndl) + 0.2 * smoothstep(0.55, 0.62, ndl);
+                col = base.rgb * (ambient + lightColor * band * 0.7);
+            }
+            vec3 v = normalize(viewPos - fragPos);
+            float rim = pow(1.0 - max(dot(n, v), 0.0), max(edgePower, 0.5));
+            float w = (1.0 - clamp(lineHardness, 0.0, 1.0)) * 0.45 + 0.02;
+            rim = smoothstep(0.5 - w, 0.5 + w, rim) * clamp(edgeIntensity, 0.0, 1.0);
+            col = mix(col, lineColor.rgb, rim);
+            if (ground > 0.5) {
+                float burn = 0.0;
+                for (int i = 0; i < 100; i++) {
+                    if (i >= hitCount) break;
+                    vec4 h = hitPoints[i];
+                    float age = clamp((now - h.w) / 10.0, 0.0, 1.0);
+                    float d = distance(fragPos.xz, h.xz);
+                    burn = max(burn, (1.0 - smoothstep(hitRadius * 0.3, hitRadius, d)) * (1.0 - age));
+                }
+                col *= 1.0 - 0.65 * burn;
+            }
+            float dist = length(viewPos - fragPos);
+            float f = 1.0 - exp(-(fogDensity * dist) * (fogDensity * dist));
+            col = mix(col, fogColor, clamp(f, 0.0, 1.0));
+            finalColor = vec4(col, base.a);
+        }
+        """;
+
+    public Raylib_cs.Shader Shader { get; }
+    public Raylib_cs.Material Material;
+
+    public readonly int LightDir, LightColor, Ambient, ViewPos, HpColor, EdgeIntensity, EdgePower, LineColor,
+        LineHardness, Unlit, Ground, HitPoints, HitCount, HitRadius, Now, FogColor, FogDensity;
+
+    public ToonShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vs, Fs);
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+        LightDir = Loc("lightDir"); LightColor = Loc("lightColor"); Ambient = Loc("ambient"); ViewPos = Loc("viewPos");
+        HpColor = Loc("hpColor"); EdgeIntensity = Loc("edgeIntensity"); EdgePower = Loc("edgePower");
+        LineColor = Loc("lineColor"); LineHardness = Loc("lineHardness"); Unlit = Loc("unlit"); Ground = Loc("ground");
+        HitPoints = Loc("hitPoints"); HitCount = Loc("hitCount"); HitRadius = Loc("hitRadius"); Now = Loc("now");
+        FogColor = Loc("fogColor"); FogDensity = Loc("fogDensity");
+    }
+
+    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    public void SetFloat(int loc, float v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
+    public void SetInt(int loc, int v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
+    public void SetVec3(int loc, System.Numerics.Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    public void SetVec4(int loc, System.Numerics.Vector4 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,251 @@
+using StbTrueTypeSharp;
+
+namespace Engine;
+
+/// <summary>
+/// One glyph atlas merged from a Latin font (ASCII, Latin, digits; with its bold face) and a CJK
+/// font (everything else), rasterised at one base pixel size as white pixels with coverage in
+/// alpha. Glyphs are added the first time they are measured; the texture grows as needed (old
+/// glyphs keep their pixel rectangles). A character neither font has gets a box glyph and is
+/// logged once.
+/// </summary>
+public sealed class FontAtlas : IFontMetrics, IDisposable
+{
+    private const int Padding = 2;
+    private const int MaxSize = 4096;
+
+    private sealed class Face : IDisposable
+    {
+        public required StbTrueType.stbtt_fontinfo Info;
+        public required float Scale;
+        public required string Name;
+        public void Dispose() => Info.Dispose();
+    }
+
+    private readonly Face? latin, latinBold, cjk;
+    private readonly Dictionary<long, GlyphInfo> glyphs = new();
+    private readonly HashSet<int> reportedMissing = new();
+    private Texture2D texture;
+    private int penX = Padding, penY = Padding, rowHeight;
+    private byte[] scratch = new byte[128 * 128];
+
+    public float baseSize { get; }
+    public float ascent { get; }
+    public float descent { get; }
+    public float lineHeight { get; }
+    public Texture2D? atlas => texture;
+    public int version { get; private set; }
+    public int GlyphCount => glyphs.Count;
+
+    private FontAtlas(Face? latin, Face? latinBold, Face? cjk, float baseSize)
+    {
+        this.latin = latin; this.latinBold = latinBold; this.cjk = cjk;
+        this.baseSize = baseSize;
+        texture = new Texture2D(2048, 512, "FontAtlas");
+        float asc = 0, desc = 0, lh = 0;
+        foreach (var f in new[] { latin, cjk })
+        {
+            if (f == null) continue;
+            VMetrics(f, out float a, out float d, out float g);
+            asc = MathF.Max(asc, a); desc = MathF.Max(desc, d); lh = MathF.Max(lh, a + d + g);
+        }
+        ascent = asc; descent = desc; lineHeight = MathF.Max(lh, asc + desc);
+    }
+
+    /// <summary>Loads the fonts from a folder; none when neither font file can be read.</summary>
+    public static FontAtlas? TryLoad(string folder, float baseSize = 48f,
+        string latinFile = "DejaVuSans.ttf", string latinBoldFile = "DejaVuSans-Bold.ttf", string cjkFile = "DroidSansFallbackFull.ttf")
+    {
+        var latin = LoadFace(Path.Combine(folder, latinFile), baseSize);
+        var bold = LoadFace(Path.Combine(folder, latinBoldFile), baseSize);
+        var cjk = LoadFace(Path.Combine(folder, cjkFile), baseSize);
+        if (latin == null && cjk == null) { bold?.Dispose(); return null; }
+        return new FontAtlas(latin, bold, cjk, baseSize);
+    }
+
+    private static Face? LoadFace(string path, float baseSize)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            var info = StbTrueType.CreateFont(File.ReadAllBytes(path), 0);
+            if (info == null) { Log.Warning($"Font {path} could not be read"); return null; }
+            return new Face { Info = info, Scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(info, baseSize), Name = Path.GetFileName(path) };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Font {path} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private static unsafe void VMetrics(Face f, out float asc, out float desc, out float gap)
+    {
+        int a, d, g;
+        StbTrueType.stbtt_GetFontVMetrics(f.Info, &a, &d, &g);
+        asc = a * f.Scale; desc = -d * f.Scale; gap = g * f.Scale;
+    }
+
+    /// <summary>Which font serves a character (tests and diagnostics): the file name, or none.</summary>
+    public string? FontFor(int codepoint, bool bold = false) => Pick(codepoint, bold, out _)?.Name;
+
+    /// <summary>Rasterises every character of the text now (start-up warm-up).</summary>
+    public void Prewarm(string chars)
+    {
+        for (int i = 0; i < chars.Length; i++)
+        {
+            int cp = chars[i];
+            if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length) cp = char.ConvertToUtf32(chars[i], chars[++i]);
+            GetGlyph(cp, false);
+        }
+    }
+
+    public GlyphInfo GetGlyph(int codepoint, bool bold)
+    {
+        long key = ((long)codepoint << 1) | (bold ? 1L : 0L);
+        if (glyphs.TryGetValue(key, out var g)) return g;
+        g = Rasterise(codepoint, bold);
+        glyphs[key] = g;
+        return g;
+    }
+
+    private Face? Pick(int cp, bool bold, out int glyphIndex)
+    {
+        bool latinFirst = cp < 0x2E80;
+        var first = latinFirst ? (bold && latinBold != null ? latinBold : latin) : cjk;
+        var second = latinFirst ? cjk : (bold && latinBold != null ? latinBold : latin);
+        foreach (var f in new[] { first, second })
+        {
+            if (f == null) continue;
+            glyphIndex = StbTrueType.stbtt_FindGlyphIndex(f.Info, cp);
+            if (glyphIndex != 0) return f;
+        }
+        glyphIndex = 0;
+        return null;
+    }
+
+    private unsafe GlyphInfo Rasterise(int cp, bool bold)
+    {
+        if (cp < 0x20 || cp == 0x7F) return default;
+        var face = Pick(cp, bold, out int gi);
+        if (face == null) return MissingGlyph(cp);
+
+        int adv, lsb, x0, y0, x1, y1;
+        StbTrueType.stbtt_GetGlyphHMetrics(face.Info, gi, &adv, &lsb);
+        StbTrueType.stbtt_GetGlyphBitmapBox(face.Info, gi, face.Scale, face.Scale, &x0, &y0, &x1, &y1);
+        int w = x1 - x0, h = y1 - y0;
+        // The CJK font has no bold face: thicken by one pixel instead.
+        bool fakeBold = bold && face != latinBold;
+        var info = new GlyphInfo { advance = adv * face.Scale + (fakeBold ? 1f : 0f), bearingX = x0, bearingY = -y0 };
+        if (w <= 0 || h <= 0) return info;
+
+        if (scratch.Length < w * h) scratch = new byte[w * h * 2];
+        Array.Clear(scratch, 0, w * h);
+        fixed (byte* p = scratch) StbTrueType.stbtt_MakeGlyphBitmap(face.Info, p, w, h, w, face.Scale, face.Scale, gi);
+        int outW = fakeBold ? w + 1 : w;
+        var at = Allocate(outW, h);
+        var px = texture.Pixels;
+        int stride = texture.width * 4;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < outW; x++)
+            {
+                int a = x < w ? scratch[y * w + x] : 0;
+                if (fakeBold && x > 0) a = Math.Max(a, scratch[y * w + x - 1]);
+                int o = (at.y + y) * stride + (at.x + x) * 4;
+                px[o] = 255; px[o + 1] = 255; px[o + 2] = 255; px[o + 3] = (byte)a;
+            }
+        }
+        Touch();
+        info.width = outW; info.height = h;
+        info.uv = new Rect(at.x, at.y, outW, h);
+        return info;
+    }
+
+    private GlyphInfo MissingGlyph(int cp)
+    {
+        if (reportedMissing.Add(cp)) Log.Warning($"Font has no glyph for U+{cp:X4}; drawing a box");
+        long key = -2; // the shared box glyph
+        if (glyphs.TryGetValue(key, out var box)) return box;
+        int w = (int)(baseSize * 0.6f), h = (int)(baseSize * 0.7f), t = Math.Max(2, (int)(baseSize / 16f));
+        var at = Allocate(w, h);
+        var px = texture.Pixels;
+        int stride = texture.width * 4;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool edge = x < t || y < t || x >= w - t || y >= h - t;
+                int o = (at.y + y) * stride + (at.x + x) * 4;
+                px[o] = 255; px[o + 1] = 255; px[o + 2] = 255; px[o + 3] = edge ? (byte)255 : (byte)0;
+            }
+        Touch();
+        box = new GlyphInfo
+        {
+            advance = baseSize * 0.7f, bearingX = baseSize * 0.05f, bearingY = h,
+            width = w, height = h, uv = new Rect(at.x, at.y, w, h), missing = true,
+        };
+        glyphs[key] = box;
+        return box;
+    }
+
+    private void Touch()
+    {
+        texture.Apply();
+        version++;
+    }
+
+    private (int x, int y) Allocate(int w, int h)
+    {
+        while (true)
+        {
+            if (penX + w + Padding > texture.width) { penX = Padding; penY += rowHeight + Padding; rowHeight = 0; }
+            if (penY + h + Padding <= texture.height && penX + w + Padding <= texture.width)
+            {
+                var at = (penX, penY);
+                penX += w + Padding;
+                rowHeight = Math.Max(rowHeight, h);
+                return at;
+            }
+            if (texture.height >= MaxSize) throw new InvalidOperationException("font atlas is full");
+            Grow();
+        }
+    }
+
+    /// <summary>Doubles the texture's height; existing glyphs keep their pixel rectangles.</summary>
+    private void Grow()
+    {
+        var old = texture;
+        var bigger = new Texture2D(old.width, old.height * 2, "FontAtlas");
+        Buffer.BlockCopy(old.Pixels, 0, bigger.Pixels, 0, old.Pixels.Length);
+        texture = bigger;
+    }
+
+    public void Dispose()
+    {
+        latin?.Dispose(); latinBold?.Dispose(); cjk?.Dispose();
+    }
+}
+
+/// <summary>The default font of every label.</summary>
+public static class Fonts
+{
+    private static IFontMetrics? defaultFont;
+
+    /// <summary>
+    /// Loaded on first use from <c>Application.streamingAssetsPath/fonts</c>; when the font files
+    /// are missing a deterministic fallback is used and a warning logged.
+    /// </summary>
+    public static IFontMetrics Default
+    {
+        get => defaultFont ??= Load(Path.Combine(Application.streamingAssetsPath, "fonts"));
+        set => defaultFont = value;
+    }
+
+    public static IFontMetrics Load(string folder)
+    {
+        var atlas = FontAtlas.TryLoad(folder);
+        if (atlas != null) return atlas;
+        Log.Warning($"No font files in {folder}; text uses fallback metrics and draws boxes");
+        return new FallbackFontMetrics();
+    }
+}

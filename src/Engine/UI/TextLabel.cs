@@ -1,0 +1,110 @@
+namespace Engine;
+
+/// <summary>
+/// A rich-text label. The text is kept exactly as set (tags included); layout runs again only
+/// when something it depends on changes.
+/// </summary>
+public sealed class TextLabel : Graphic, ILayoutElement
+{
+    private readonly TextLayout layout = new();
+    private readonly TextLayout measure = new();
+    private TextSettings lastSettings;
+    private string? lastText;
+    private IFontMetrics? lastFont;
+    private int lastSpriteVersion = -1, lastStyleVersion = -1;
+    private string? measuredText;
+    private float measuredSize = -1f, measuredWidth;
+
+    public string text { get; set; } = "";
+    /// <summary>The font; none means <see cref="Fonts.Default"/>.</summary>
+    public IFontMetrics? font { get; set; }
+    public float fontSize { get; set; } = 36f;
+    public TextAlignmentOptions alignment { get; set; } = TextAlignmentOptions.TopLeft;
+    public bool enableWordWrapping { get; set; } = true;
+    public TextOverflowModes overflowMode { get; set; } = TextOverflowModes.Overflow;
+    public FontStyles fontStyle { get; set; } = FontStyles.Normal;
+    public bool richText { get; set; } = true;
+    /// <summary>Multiplier of the font's line height.</summary>
+    public float lineSpacing { get; set; } = 1f;
+
+    public IFontMetrics activeFont => font ?? Fonts.Default;
+
+    /// <summary>The current layout (built on demand).</summary>
+    public TextLayout GetLayout()
+    {
+        var r = rectTransform.rect;
+        var s = new TextSettings
+        {
+            fontSize = fontSize,
+            bold = (fontStyle & FontStyles.Bold) != 0,
+            richText = richText,
+            wrap = enableWordWrapping,
+            width = r.width,
+            height = r.height,
+            alignment = alignment,
+            overflow = overflowMode,
+            lineSpacing = lineSpacing,
+        };
+        var f = activeFont;
+        if (!ReferenceEquals(lastText, text) || !lastSettings.Equals(s) || !ReferenceEquals(lastFont, f) ||
+            lastSpriteVersion != TextSpriteSheet.version || lastStyleVersion != TextStyleSheet.version)
+        {
+            layout.Build(text, s, f);
+            lastText = text; lastSettings = s; lastFont = f;
+            lastSpriteVersion = TextSpriteSheet.version; lastStyleVersion = TextStyleSheet.version;
+        }
+        return layout;
+    }
+
+    /// <summary>Width of the text on one line per paragraph (no wrapping).</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            if (!ReferenceEquals(measuredText, text) || measuredSize != fontSize)
+            {
+                var s = new TextSettings { fontSize = fontSize, bold = (fontStyle & FontStyles.Bold) != 0, richText = richText, wrap = false, width = 0, height = 0, lineSpacing = lineSpacing };
+                measure.Build(text, s, activeFont);
+                measuredText = text; measuredSize = fontSize; measuredWidth = measure.Width;
+            }
+            return measuredWidth;
+        }
+    }
+
+    /// <summary>Height of the text wrapped at the current width.</summary>
+    public float preferredHeight => GetLayout().Height;
+
+    public float flexibleWidth => -1f;
+    public float flexibleHeight => -1f;
+
+    public int lineCount => GetLayout().Lines.Count;
+
+    protected internal override void Populate(UIDrawList list, in UIDrawContext ctx)
+    {
+        var lay = GetLayout();
+        var local = rectTransform.rect;
+        float sx = local.width > 0 ? ctx.screenRect.width / local.width : ctx.canvas.scaleFactor;
+        float sy = local.height > 0 ? ctx.screenRect.height / local.height : ctx.canvas.scaleFactor;
+        var origin = ctx.screenRect;
+        var baseColor = DrawColor(ctx);
+        var atlas = activeFont.atlas;
+        for (int i = 0; i < lay.Glyphs.Count; i++)
+        {
+            var g = lay.Glyphs[i];
+            var d = new Rect(origin.x + g.rect.x * sx, origin.y + g.rect.y * sy, g.rect.width * sx, g.rect.height * sy);
+            Color c;
+            if (g.isSprite) c = new Color(1, 1, 1, baseColor.a);
+            else if (g.useLabelColor) c = baseColor;
+            else { c = g.color * stateTint; c.a *= color.a * ctx.alpha; }
+            list.AddQuad(g.isSprite ? g.texture : atlas, d, g.source, c);
+        }
+        for (int i = 0; i < lay.Strikes.Count; i++)
+        {
+            var st = lay.Strikes[i];
+            var d = new Rect(origin.x + st.rect.x * sx, origin.y + st.rect.y * sy, st.rect.width * sx, MathF.Max(1f, st.rect.height * sy));
+            Color c = st.useLabelColor ? baseColor : st.color;
+            if (!st.useLabelColor) c.a *= color.a * ctx.alpha;
+            list.AddQuad(null, d, default, c);
+        }
+    }
+}

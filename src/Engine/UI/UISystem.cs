@@ -1,0 +1,30 @@
+namespace Engine;
+
+/// <summary>Wires the UI into the frame: pointer events are dispatched at <see cref="FramePhase.Input"/>.</summary>
+internal static class UISystem
+{
+    private static bool hooked;
+
+    public static void EnsureHooked()
+    {
+        if (hooked) return;
+        hooked = true;
+        World.RegisterSystem(FramePhase.Input, EventSystem.ProcessFrame);
+        World.RegisterReset(ResetAll);
+    }
+
+    private static void ResetAll()
+    {
+        Canvas.ResetAll();
+        EventSystem.ResetState();
+    }
+}
+
+/// <summary>
+/// The back key for game code: true on the frame Escape went down. Game code may equally read
+/// <c>Input.GetKeyDown(KeyCode.Escape)</c>; this is the same reading under a UI name.
+/// </summary>
+public static class UIInput
+{
+    public static bool BackPressed => Input.GetKeyDown(KeyCode.Escape);
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+using Game.Content.Sprites.Raster;
+
+namespace Game.Content.Sprites;
+
+/// <summary>
+/// Collects painted sprites and packs them into textures with shelf packing (tallest first,
+/// transparent padding between sprites so bilinear filtering never bleeds a neighbour in).
+/// </summary>
+public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 2048, int padding = 2)
+{
+    private readonly List<Entry> entries = [];
+
+    private sealed record Entry(string Name, int Width, int Height, Action<PaintCanvas> Paint, Vector4 Border);
+
+    public int Count => entries.Count;
+
+    /// <param name="border">nine-slice borders in pixels (left, top, right, bottom)</param>
+    public SpriteAtlasBuilder Add(string name, int width, int height, Action<PaintCanvas> paint, Vector4 border = default)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (width + 2 * padding > maxTextureSize || height + 2 * padding > maxTextureSize)
+            throw new ArgumentOutOfRangeException(nameof(width), $"sprite {name} does not fit in a {maxTextureSize} texture");
+        foreach (var e in entries)
+            if (e.Name == name) throw new ArgumentException($"sprite {name} added twice to {atlasName}", nameof(name));
+        entries.Add(new Entry(name, width, height, paint, border));
+        return this;
+    }
+
+    public SpriteAtlas Build()
+    {
+        if (entries.Count == 0) throw new InvalidOperationException($"atlas {atlasName} has no sprites");
+        var order = new List<int>(entries.Count);
+        for (int i = 0; i < entries.Count; i++) order.Add(i);
+        order.Sort((a, b) => entries[a].Height != entries[b].Height ? entries[b].Height.CompareTo(entries[a].Height) : a.CompareTo(b));
+
+        // Try each power-of-two shelf width and keep the layout with the fewest pages, then the least area.
+        Layout? best = null;
+        for (int w = 64; w <= maxTextureSize; w <<= 1)
+        {
+            var layout = Pack(order, w);
+            if (layout == null) continue;
+            if (best == null || layout.Pages.Count < best.Pages.Count || (layout.Pages.Count == best.Pages.Count && (layout.Area < best.Area || (layout.Area == best.Area && layout.Side < best.Side)))) best = layout;
+        }
+        var pages = best!.Pages;
+        var pageHeights = best.Heights;
+
+        var textures = new List<Texture2D>(pages.Count);
+        var sprites = new Sprite[entries.Count];
+        PaintCanvas? canvas = null;
+        for (int p = 0; p < pages.Count; p++)
+        {
+            int width = 0;
+            foreach (var (i, x, _) in pages[p]) width = Math.Max(width, x + entries[i].Width + padding);
+            var tex = new Texture2D(NextPow2(width), NextPow2(pageHeights[p]), pages.Count == 1 ? atlasName : $"{atlasName}#{p}");
+            foreach (var (i, x, y) in pages[p])
+            {
+                var e = entries[i];
+                if (canvas == null || canvas.Width != e.Width || canvas.Height != e.Height) canvas = new PaintCanvas(e.Width, e.Height);
+                else canvas.Clear();
+                e.Paint(canvas);
+                canvas.CopyTo(tex, x, y);
+                sprites[i] = new Sprite(tex, new Rect(x, y, e.Width, e.Height), e.Name) { border = e.Border };
+            }
+            tex.Apply();
+            textures.Add(tex);
+        }
+        return new SpriteAtlas(atlasName, textures, sprites);
+    }
+
+    private sealed record Layout(List<List<(int entry, int x, int y)>> Pages, List<int> Heights, long Area, int Side);
+
+    private Layout? Pack(List<int> order, int shelfWidth)
+    {
+        var pages = new List<List<(int entry, int x, int y)>>();
+        var heights = new List<int>();
+        List<(int, int, int)>? page = null;
+        int cursorX = 0, shelfY = 0, shelfH = 0, usedW = 0;
+        long area = 0;
+        int side = 0;
+        foreach (int i in order)
+        {
+            var e = entries[i];
+            int w = e.Width + 2 * padding, h = e.Height + 2 * padding;
+            if (w > shelfWidth) return null;
+            if (page != null && cursorX + w > shelfWidth) { shelfY += shelfH; cursorX = 0; shelfH = 0; }
+            if (page == null || shelfY + h > maxTextureSize)
+            {
+                if (page != null) { heights.Add(shelfY); area += (long)NextPow2(usedW) * NextPow2(shelfY); side = Math.Max(side, Math.Max(NextPow2(usedW), NextPow2(shelfY))); }
+                page = [];
+                pages.Add(page);
+                cursorX = shelfY = shelfH = usedW = 0;
+            }
+            page.Add((i, cursorX + padding, shelfY + padding));
+            cursorX += w;
+            usedW = Math.Max(usedW, cursorX);
+            shelfH = Math.Max(shelfH, h);
+        }
+        heights.Add(shelfY + shelfH);
+        area += (long)NextPow2(usedW) * NextPow2(shelfY + shelfH);
+        side = Math.Max(side, Math.Max(NextPow2(usedW), NextPow2(shelfY + shelfH)));
+        return new Layout(pages, heights, area, side);
+    }
+
+    private static int NextPow2(int v)
+    {
+        int p = 1;
+        while (p < v) p <<= 1;
+        return p;
+    }
+}

@@ -1,0 +1,111 @@
+using Engine;
+using Game.Content.Sprites.Raster;
+
+namespace Game.Content.Sprites;
+
+/// <summary>
+/// The game's procedurally painted sprite atlases, built on first use and cached for the process.
+/// </summary>
+public static class SpriteContent
+{
+    public const string TextSpriteAtlasName = "TextSprites";
+
+    /// <summary>Resource path of the rich-text sprite sheet as an atlas (sprites named "TextSprite_N").</summary>
+    public const string TextSpriteAtlasPath = "SpriteAtlas/TextSprites";
+    public const int IconSize = 128;
+
+    private static readonly object gate = new();
+    private static readonly Dictionary<string, SpriteAtlas> atlases = new(StringComparer.Ordinal);
+    private static SpriteAtlas? textAtlas;
+    private static Dictionary<int, Sprite>? textSprites;
+
+    /// <summary>
+    /// Registers every atlas with the content registry so it loads by path. The factories hand out the
+    /// cached atlases: they are immutable, so a registry reset need not repaint them.
+    /// </summary>
+    public static void RegisterAll()
+    {
+        foreach (var path in SpriteNames.AtlasPaths)
+        {
+            var p = path;
+            ContentRegistry.Register(p, () => GetAtlas(p)!);
+        }
+        ContentRegistry.Register(TextSpriteAtlasPath, () => { _ = TextSprites; return textAtlas!; });
+    }
+
+    /// <summary>The atlas at a resource path such as "SpriteAtlas/Icon_ItemIcons"; null with a warning if unknown.</summary>
+    public static SpriteAtlas? GetAtlas(string path)
+    {
+        lock (gate)
+        {
+            if (atlases.TryGetValue(path, out var a)) return a;
+            if (Array.IndexOf(SpriteNames.AtlasPaths, path) < 0)
+            {
+                Log.Warning($"没有图集 {path}");
+                return null;
+            }
+            a = BuildAtlas(path);
+            atlases.Add(path, a);
+            return a;
+        }
+    }
+
+    /// <summary>The rich-text sprite sheet: index → sprite.</summary>
+    public static IReadOnlyDictionary<int, Sprite> TextSprites
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (textSprites == null)
+                {
+                    textAtlas = BuildTextAtlas();
+                    var map = new Dictionary<int, Sprite>();
+                    foreach (int i in SpriteNames.TextSpriteIndices) map.Add(i, textAtlas.GetSprite(TextSpriteName(i))!);
+                    textSprites = map;
+                }
+                return textSprites;
+            }
+        }
+    }
+
+    /// <summary>The text sprite of an index, or null (no warning: rich text decides how to show a gap).</summary>
+    public static Sprite? GetTextSprite(int index) => TextSprites.TryGetValue(index, out var s) ? s : null;
+
+    public static string TextSpriteName(int index) => "TextSprite_" + index;
+
+    /// <summary>Paints a fresh copy of a named atlas (not cached).</summary>
+    public static SpriteAtlas BuildAtlas(string path)
+    {
+        var builder = new SpriteAtlasBuilder(path);
+        foreach (var entry in SpriteNames.All)
+        {
+            if (entry.Atlas != path) continue;
+            if (path == SpriteNames.IconAtlas)
+            {
+                var paint = ItemIcons.For(entry.Name) ?? CardIcons.For(entry.Name) ?? RoleIcons.For(entry.Name) ?? MonsterIcons.For(entry.Name)
+                    ?? throw new InvalidOperationException($"no painter for icon {entry.Name}");
+                builder.Add(entry.Name, IconSize, IconSize, paint);
+            }
+            else
+            {
+                var spec = (path == SpriteNames.ButtonAtlas ? UiSprites.Button(entry.Name) : UiSprites.Frame(entry.Name))
+                    ?? throw new InvalidOperationException($"no painter for {entry.Name} in {path}");
+                builder.Add(entry.Name, spec.Width, spec.Height, spec.Paint, spec.Border);
+            }
+        }
+        return builder.Build();
+    }
+
+    /// <summary>Paints a fresh copy of the text sprite sheet (not cached).</summary>
+    public static SpriteAtlas BuildTextAtlas()
+    {
+        var builder = new SpriteAtlasBuilder(TextSpriteAtlasName, 1024);
+        foreach (int i in SpriteNames.TextSpriteIndices)
+        {
+            Action<PaintCanvas> paint = Sprites.TextSprites.For(i) ?? throw new InvalidOperationException($"no painter for text sprite {i}");
+            builder.Add(TextSpriteName(i), Sprites.TextSprites.Size, Sprites.TextSprites.Size, paint);
+        }
+        return builder.Build();
+    }
+}

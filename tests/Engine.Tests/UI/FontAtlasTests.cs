@@ -1,0 +1,102 @@
+using Engine;
+
+namespace Engine.Tests.UI;
+
+public sealed class FontAtlasTests : IDisposable
+{
+    private static readonly string FontDir = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    private readonly List<(LogLevel level, string msg)> logs = new();
+    private readonly Action<LogLevel, string> listener;
+
+    public FontAtlasTests()
+    {
+        UiFixture.ResetWorld();
+        listener = (l, m) => logs.Add((l, m));
+        Log.Listener += listener;
+    }
+
+    public void Dispose()
+    {
+        Log.Listener -= listener;
+        World.Reset();
+    }
+
+    private static FontAtlas Load() => FontAtlas.TryLoad(FontDir) ?? throw new InvalidOperationException("fonts missing from test output");
+
+    private static int AlphaSum(Texture2D t, Rect r)
+    {
+        int sum = 0;
+        for (int y = (int)r.y; y < (int)r.yMax; y++)
+            for (int x = (int)r.x; x < (int)r.xMax; x++) sum += t.Pixels[(y * t.width + x) * 4 + 3];
+        return sum;
+    }
+
+    [Theory]
+    [InlineData('中', false, "DroidSansFallbackFull.ttf")]
+    [InlineData('，', false, "DroidSansFallbackFull.ttf")]
+    [InlineData('7', false, "DejaVuSans.ttf")]
+    [InlineData('A', true, "DejaVuSans-Bold.ttf")]
+    [InlineData('中', true, "DroidSansFallbackFull.ttf")]
+    public void Characters_come_from_the_right_font(char c, bool bold, string file)
+    {
+        using var atlas = Load();
+        Assert.Equal(file, atlas.FontFor(c, bold));
+    }
+
+    [Fact]
+    public void Glyphs_are_rasterised_on_demand_into_the_atlas()
+    {
+        using var atlas = Load();
+        int v0 = atlas.version;
+        foreach (char c in "体力0123456789")
+        {
+            var g = atlas.GetGlyph(c, false);
+            Assert.False(g.missing);
+            Assert.True(g.advance > 0 && g.width > 0 && g.height > 0, $"{c} has no bitmap");
+            Assert.True(AlphaSum(atlas.atlas!, g.uv) > 0, $"{c} left the atlas blank");
+        }
+        Assert.True(atlas.version > v0);
+        int v1 = atlas.version;
+        atlas.GetGlyph('体', false);
+        Assert.Equal(v1, atlas.version); // cached
+        // Ideographs are one em wide: three fit a line of three em exactly.
+        var lay = new TextLayout();
+        lay.Build("你好世界你好", new TextSettings { fontSize = 48, wrap = true, width = 48 * 3 + 1, height = 500, lineSpacing = 1 }, atlas);
+        Assert.Equal(new[] { "你好世", "界你好" }, new[] { lay.LineText(0), lay.LineText(1) });
+        Assert.True(atlas.lineHeight >= atlas.ascent + atlas.descent);
+    }
+
+    [Fact]
+    public void A_character_no_font_has_draws_a_box_and_is_logged_once()
+    {
+        using var atlas = Load();
+        const int cp = 0x10FFFD;
+        var g1 = atlas.GetGlyph(cp, false);
+        var g2 = atlas.GetGlyph(cp, false);
+        var lay = new TextLayout();
+        lay.Build(char.ConvertFromUtf32(cp) + "a", new TextSettings { fontSize = 48, width = 500, height = 100, lineSpacing = 1 }, atlas);
+        Assert.True(g1.missing && g2.missing);
+        Assert.True(g1.width > 0 && AlphaSum(atlas.atlas!, g1.uv) > 0);
+        Assert.Equal(2, lay.Glyphs.Count);
+        Assert.Single(logs, l => l.level == LogLevel.Warning && l.msg.Contains("U+10FFFD"));
+    }
+
+    [Fact]
+    public void The_atlas_grows_and_keeps_earlier_glyphs()
+    {
+        using var atlas = Load();
+        var first = atlas.GetGlyph('一', false);
+        int h0 = atlas.atlas!.height;
+        var firstPixels = AlphaSum(atlas.atlas, first.uv);
+        for (int c = 0x4E00; atlas.atlas.height == h0; c++) atlas.GetGlyph(c, false);
+        Assert.Equal(firstPixels, AlphaSum(atlas.atlas, first.uv));
+    }
+
+    [Fact]
+    public void Missing_font_files_fall_back_with_a_warning()
+    {
+        var f = Fonts.Load(Path.Combine(Path.GetTempPath(), "no-such-fonts-" + Guid.NewGuid()));
+        Assert.IsType<FallbackFontMetrics>(f);
+        Assert.Contains(logs, l => l.level == LogLevel.Warning && l.msg.Contains("fallback"));
+    }
+}

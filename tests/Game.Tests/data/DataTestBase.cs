@@ -1,0 +1,65 @@
+using Engine;
+using Game.Data;
+
+namespace Game.Tests.Data;
+
+/// <summary>
+/// Fresh world and a private data folder of its own per test; optionally a folder of small
+/// design tables in place of the shipped ones. Captures the log.
+/// </summary>
+public abstract class DataTestBase : IDisposable
+{
+    private readonly string originalStreaming = Application.streamingAssetsPath;
+    protected readonly string Root = Path.Combine(Path.GetTempPath(), "data-tests-" + Guid.NewGuid().ToString("N"));
+    protected readonly List<(LogLevel level, string text)> Logs = new();
+    private readonly Action<LogLevel, string> listener;
+
+    protected DataTestBase()
+    {
+        World.Reset();
+        World.RethrowCallbackExceptions = true;
+        Log.ToConsole = false;
+        Directory.CreateDirectory(SaveDir);
+        Application.persistentDataPath = SaveDir;
+        WallClock.Set(new DateTime(2026, 3, 15, 8, 30, 0));
+        listener = (l, t) => Logs.Add((l, t));
+        Log.Listener += listener;
+    }
+
+    public virtual void Dispose()
+    {
+        Log.Listener -= listener;
+        DataHooks.ShowTopTip = null;
+        SaveFile.BeforeCommit = null;
+        World.Reset();
+        Application.streamingAssetsPath = originalStreaming;
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
+
+    protected string SaveDir => Path.Combine(Root, "save");
+    protected string TableDir => Path.Combine(Root, "assets", "data");
+
+    protected string SavePath(string name) => Path.Combine(SaveDir, name + ".json");
+    protected string ReadSave(string name) => File.ReadAllText(SavePath(name));
+    protected void WriteSave(string name, string text) => File.WriteAllText(SavePath(name), text);
+
+    /// <summary>Uses table files written by the test instead of the shipped ones.</summary>
+    protected void UseTables(params (string name, string json)[] tables)
+    {
+        Directory.CreateDirectory(TableDir);
+        Application.streamingAssetsPath = Path.Combine(Root, "assets");
+        foreach (var (name, json) in tables) File.WriteAllText(Path.Combine(TableDir, name + ".json"), json);
+    }
+
+    /// <summary>Drops every singleton so the next access reloads the store from the files.</summary>
+    protected static void Restart()
+    {
+        World.Reset();
+        World.RethrowCallbackExceptions = true;
+        WallClock.Set(new DateTime(2026, 3, 15, 8, 30, 0));
+    }
+
+    protected static GameDataMgr Store => GameDataMgr.Instance;
+
+    protected bool Logged(LogLevel level, string text) => Logs.Exists(l => l.level == level && l.text == text);
+}
