@@ -10,13 +10,13 @@ public sealed class PoolMgrTests : FrameworkTestBase
 
     public PoolMgrTests()
     {
-        ResourceCatalog.Register(Limited, () => new Prefab("limited", () =>
+        ContentRegistry.Register(Limited, () => new Prefab("limited", () =>
         {
             var go = new GameObject("limited");
             go.AddComponent(new PoolObj { maxNum = 2 });
             return go;
         }));
-        ResourceCatalog.Register(Unlimited, () => new Prefab("noLimit", () => new GameObject("noLimit")));
+        ContentRegistry.Register(Unlimited, () => new Prefab("noLimit", () => new GameObject("noLimit")));
     }
 
     private static PoolMgr Pools => PoolMgr.Instance;
@@ -83,7 +83,7 @@ public sealed class PoolMgrTests : FrameworkTestBase
     [Fact]
     public void After_clear_objects_are_created_anew_and_the_template_is_read_once()
     {
-        int before = ResourceCatalog.ReadCount(Limited);
+        int before = ContentRegistry.ProductionCount(Limited);
         var a = Pools.GetObj(Limited)!;
         Pools.PushObj(a);
         Assert.True(Pools.IsPoolDicNotNull());
@@ -91,7 +91,7 @@ public sealed class PoolMgrTests : FrameworkTestBase
         Assert.False(Pools.IsPoolDicNotNull());
         var fresh = Pools.GetObj(Limited)!;
         Assert.NotSame(a, fresh);
-        Assert.Equal(before + 1, ResourceCatalog.ReadCount(Limited));
+        Assert.Equal(before + 1, ContentRegistry.ProductionCount(Limited));
     }
 
     [Fact]

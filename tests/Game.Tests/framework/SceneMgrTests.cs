@@ -12,7 +12,7 @@ public sealed class SceneMgrTests : FrameworkTestBase
     {
         SceneRegistry.Register("TestA", () => new GameObject("A"));
         SceneRegistry.Register("TestB", () => new GameObject("B"));
-        ResourceCatalog.Register(Pooled, () => new Prefab("p", () =>
+        ContentRegistry.Register(Pooled, () => new Prefab("p", () =>
         {
             var go = new GameObject("p");
             go.AddComponent(new PoolObj { maxNum = 4 });

@@ -18,7 +18,8 @@ public sealed class UIMgrTests : FrameworkTestBase
             Enumerable.Range(0, canvas.childCount).Select(i => canvas.GetChild(i).gameObject.name));
         Assert.Same(canvas.GetChild(3), UI.GetLayerFather(E_UILayer.System));
         Assert.Null(UI.GetLayerFather((E_UILayer)7));
-        Assert.True(UI.UICamera.keepAcrossLoads && UI.UICanvas.keepAcrossLoads && UI.UIEventSystem.keepAcrossLoads);
+        Assert.True(UI.UICamera.gameObject.keepAcrossLoads && UI.UICanvas.gameObject.keepAcrossLoads && UI.UIEventSystem.gameObject.keepAcrossLoads);
+        Assert.Same(UI.UICamera, UI.UICanvas.worldCamera);
     }
 
     [Fact]

@@ -7,29 +7,11 @@ namespace Game.Framework;
 /// Loads packs and their assets. Packs are loaded once and never unloaded; a request for a
 /// pack another request is still loading waits for that one instead of loading it again.
 /// </summary>
-public sealed class ABMgr : MonoBehaviour
+public sealed class ABMgr : SingletonAutoMono<ABMgr>
 {
-    private static ABMgr? instance;
-
-    private AssetPack? mainAB;
-    private AssetPackManifest? manifest;
-    private readonly Dictionary<string, AssetPack?> abDic = new();
-
-    /// <summary>The component on a persistent object "ABMgr", created on first use.</summary>
-    public static ABMgr Instance
-    {
-        get
-        {
-            if (instance != null && !instance.IsDestroyed) return instance;
-            World.RegisterReset(Drop);
-            var go = new GameObject(nameof(ABMgr));
-            DontDestroyOnLoad(go);
-            instance = go.AddComponent<ABMgr>();
-            return instance;
-        }
-    }
-
-    private static void Drop() => instance = null;
+    private ContentPack? mainAB;
+    private ContentManifest? manifest;
+    private readonly Dictionary<string, ContentPack?> abDic = new();
 
     public void LoadResAsync<T>(string abName, string resName, Action<T> callBack, bool isSync = false) where T : class =>
         StartCoroutine(ReallyLoadResAsync(abName, resName, callBack, isSync));
@@ -38,8 +20,9 @@ public sealed class ABMgr : MonoBehaviour
     {
         if (mainAB == null)
         {
-            mainAB = PackCatalog.LoadFile(PackCatalog.MainPackName);
-            manifest = mainAB?.LoadAsset(PackCatalog.ManifestAssetName) as AssetPackManifest;
+            PackCatalog.EnsureManifest();
+            mainAB = ContentPacks.GetLoaded(PackCatalog.MainPackName) ?? ContentPacks.LoadPack(PackCatalog.MainPackName);
+            manifest = mainAB?.LoadAsset<ContentManifest>(PackCatalog.ManifestAssetName);
         }
         var deps = manifest?.GetAllDependencies(abName) ?? Array.Empty<string>();
         for (int i = 0; i <= deps.Length; i++)
@@ -54,31 +37,58 @@ public sealed class ABMgr : MonoBehaviour
                 Fail(name, callBack);
                 yield break;
             }
+            var already = ContentPacks.GetLoaded(name); // loaded before this manager existed
+            if (already != null)
+            {
+                abDic[name] = already;
+                continue;
+            }
+            if (!ContentPacks.IsRegistered(name))
+            {
+                Fail(name, callBack);
+                yield break;
+            }
             if (isSync)
             {
-                var pack = PackCatalog.LoadFile(name);
+                var pack = ContentPacks.LoadPack(name);
                 if (pack == null) { Fail(name, callBack); yield break; }
                 abDic[name] = pack;
             }
             else
             {
                 abDic[name] = null;
-                yield return null; // the file read completes on a later frame
-                var pack = PackCatalog.LoadFile(name);
-                if (pack == null)
+                var request = ContentPacks.LoadPackAsync(name);
+                yield return request;
+                if (request.pack == null)
                 {
                     abDic.Remove(name);
                     Fail(name, callBack);
                     yield break;
                 }
-                abDic[name] = pack;
+                abDic[name] = request.pack;
             }
         }
 
         var ab = abDic[abName]!;
-        if (!isSync) yield return null; // asset reads complete on a later frame too
-        callBack?.Invoke((ab.LoadAsset(resName) as T)!);
+        if (isSync)
+        {
+            callBack?.Invoke(Asset<T>(ab, resName)!);
+            yield break;
+        }
+        if (!ab.Contains(resName))
+        {
+            yield return null; // a missing asset also answers on a later frame
+            callBack?.Invoke(null!);
+            yield break;
+        }
+        var assetRequest = ab.LoadAssetAsync<object>(resName);
+        yield return assetRequest;
+        callBack?.Invoke((assetRequest.asset as T)!);
     }
+
+    // A missing asset or one of another type gives none without an engine error.
+    private static T? Asset<T>(ContentPack pack, string resName) where T : class =>
+        pack.Contains(resName) ? pack.LoadAsset<object>(resName) as T : null;
 
     // A pack that cannot be read leaves nothing half-recorded, so a later request may retry.
     private static void Fail<T>(string packName, Action<T> callBack) where T : class

@@ -1,64 +1,66 @@
+using Engine;
+
 namespace Game.Framework;
 
-/// <summary>A loaded pack: named assets produced on demand.</summary>
-public sealed class AssetPack
-{
-    internal readonly Dictionary<string, Func<object>> assets = new();
-
-    internal AssetPack(string name) => Name = name;
-
-    public string Name { get; }
-
-    public object? LoadAsset(string name) => assets.TryGetValue(name, out var f) ? f() : null;
-}
-
-/// <summary>Which packs each pack needs loaded first.</summary>
-public sealed class AssetPackManifest
-{
-    internal readonly Dictionary<string, string[]> dependencies = new();
-
-    public string[] GetAllDependencies(string packName) =>
-        dependencies.TryGetValue(packName, out var d) ? d : Array.Empty<string>();
-}
-
 /// <summary>
-/// Named packs of assets (panel templates, music, sounds), the shipped counterpart of the
-/// built-in resources. The main pack "Android" holds the manifest "AssetBundleManifest".
-/// Counts pack-file loads so sharing can be checked.
+/// The game's packs (panel templates, music, sounds) registered with the engine's content packs.
+/// Assets may be added to a pack at any time, also after it was loaded (clips made later). The
+/// main pack "Android" holds the manifest "AssetBundleManifest" with every pack's dependencies.
 /// </summary>
 public static class PackCatalog
 {
     public const string MainPackName = "Android";
     public const string ManifestAssetName = "AssetBundleManifest";
 
-    private static readonly Dictionary<string, Dictionary<string, Func<object>>> packs = new();
-    private static readonly AssetPackManifest manifest = new();
-    private static readonly Dictionary<string, int> fileLoads = new();
-
-    /// <summary>Adds an asset to a pack, creating the pack on first use.</summary>
-    public static void Register(string packName, string assetName, Func<object> factory)
+    private sealed class Entry
     {
-        if (!packs.TryGetValue(packName, out var p)) packs[packName] = p = new Dictionary<string, Func<object>>();
-        p[assetName] = factory;
+        public string[] dependencies = Array.Empty<string>();
+        public readonly Dictionary<string, Func<object>> assets = new();
+        public ContentPack pack = null!;
     }
 
-    public static void SetDependencies(string packName, params string[] dependsOn) => manifest.dependencies[packName] = dependsOn;
+    private static readonly Dictionary<string, Entry> packs = new();
+    private static bool manifestRegistered;
 
-    public static int FileLoadCount(string packName) => fileLoads.TryGetValue(packName, out var n) ? n : 0;
+    /// <summary>Declares a pack (possibly still empty, its assets added later).</summary>
+    public static void RegisterPack(string packName) => Get(packName);
 
-    /// <summary>Reads one pack "file"; none if no such pack exists.</summary>
-    internal static AssetPack? LoadFile(string packName)
+    /// <summary>Adds an asset to a pack, declaring the pack on first use.</summary>
+    public static void Register(string packName, string assetName, Func<object> factory)
     {
-        fileLoads[packName] = FileLoadCount(packName) + 1;
-        if (packName == MainPackName)
-        {
-            var main = new AssetPack(MainPackName);
-            main.assets[ManifestAssetName] = () => manifest;
-            return main;
-        }
-        if (!packs.TryGetValue(packName, out var p)) return null;
-        var pack = new AssetPack(packName);
-        foreach (var kv in p) pack.assets[kv.Key] = kv.Value;
-        return pack;
+        var e = Get(packName);
+        e.assets[assetName] = factory;
+        e.pack.Add(assetName, factory);
+    }
+
+    /// <summary>Sets the packs that must be loaded before <paramref name="packName"/>; keeps its assets.</summary>
+    public static void SetDependencies(string packName, params string[] dependsOn)
+    {
+        var e = Get(packName);
+        e.dependencies = (string[])dependsOn.Clone();
+        e.pack = ContentPacks.Register(packName, e.dependencies);
+        foreach (var kv in e.assets) e.pack.Add(kv.Key, kv.Value);
+    }
+
+    public static bool PackExists(string packName) => packs.ContainsKey(packName);
+
+    /// <summary>How often the pack was loaded since the last world reset.</summary>
+    public static int FileLoadCount(string packName) => ContentPacks.LoadCount(packName);
+
+    /// <summary>Makes sure the main pack with the manifest is registered.</summary>
+    internal static void EnsureManifest()
+    {
+        if (manifestRegistered && ContentPacks.IsRegistered(MainPackName)) return;
+        ContentPacks.RegisterManifest(MainPackName, ManifestAssetName);
+        manifestRegistered = true;
+    }
+
+    private static Entry Get(string packName)
+    {
+        if (packs.TryGetValue(packName, out var e)) return e;
+        e = new Entry();
+        e.pack = ContentPacks.Register(packName);
+        packs[packName] = e;
+        return e;
     }
 }

@@ -4,7 +4,8 @@ using Engine;
 namespace Game.Framework;
 
 /// <summary>
-/// Built-in resources by path, each read once and cached for the whole process. A synchronous
+/// Built-in resources by path (the engine's content registry), each read once and cached for
+/// the whole process. A synchronous
 /// load overtakes a running asynchronous one for the same key.
 /// </summary>
 public sealed class ResMgr : BaseManager<ResMgr>
@@ -25,14 +26,14 @@ public sealed class ResMgr : BaseManager<ResMgr>
             info.refCount++;
             if (info.asset == null && info.coroutine != null)
             {
-                FrameHost.StopCoroutine(info.coroutine);
+                MonoMgr.Instance.StopCoroutine(info.coroutine);
                 info.coroutine = null;
-                info.asset = ResourceCatalog.Load<T>(path);
+                info.asset = Read<T>(path);
                 Deliver(info);
             }
             return info.asset;
         }
-        var entry = new ResInfo<T> { refCount = 1, asset = ResourceCatalog.Load<T>(path) };
+        var entry = new ResInfo<T> { refCount = 1, asset = Read<T>(path) };
         resDic.Add(key, entry);
         return entry.asset;
     }
@@ -51,16 +52,27 @@ public sealed class ResMgr : BaseManager<ResMgr>
         }
         var entry = new ResInfo<T> { refCount = 1, callBack = callBack };
         resDic.Add(key, entry);
-        entry.coroutine = FrameHost.StartCoroutine(ReallyLoadAsync(path, entry));
+        entry.coroutine = MonoMgr.Instance.StartCoroutine(ReallyLoadAsync(path, entry));
     }
 
     private static IEnumerator ReallyLoadAsync<T>(string path, ResInfo<T> info) where T : class
     {
-        yield return ResourceCatalog.ReadDelay;
+        T? asset = null;
+        if (ContentRegistry.IsRegistered(path))
+        {
+            var request = ContentRegistry.LoadAsync<T>(path);
+            yield return request;
+            asset = request.GetAsset<T>();
+        }
+        else yield return null; // a missing resource also answers on a later frame
         info.coroutine = null;
-        info.asset = ResourceCatalog.Load<T>(path);
+        info.asset = asset;
         Deliver(info);
     }
+
+    // A missing path is no error here: callers log their own message.
+    private static T? Read<T>(string path) where T : class =>
+        ContentRegistry.IsRegistered(path) ? ContentRegistry.Load<T>(path) : null;
 
     private static void Deliver<T>(ResInfo<T> info) where T : class
     {

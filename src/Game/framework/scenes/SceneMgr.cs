@@ -18,7 +18,7 @@ public sealed class SceneMgr : BaseManager<SceneMgr>
         callBack?.Invoke();
     }
 
-    public void LoadSceneAsync(string name, Action? callBack) => FrameHost.StartCoroutine(ReallyLoadSceneAsync(name, callBack));
+    public void LoadSceneAsync(string name, Action? callBack) => MonoMgr.Instance.StartCoroutine(ReallyLoadSceneAsync(name, callBack));
 
     private static IEnumerator ReallyLoadSceneAsync(string name, Action? callBack)
     {
@@ -29,8 +29,7 @@ public sealed class SceneMgr : BaseManager<SceneMgr>
             yield return null;
         }
         EventCenter.Instance.EventTrigger(E_EventType.E_SceneLoadChange, 1f);
-        // Sound sources are pooled objects of the old scene too; the audio manager clears
-        // them here once it exists.
+        MusicMgr.Instance.ClearSound();
         PoolMgr.Instance.ClearPool();
         callBack?.Invoke();
     }

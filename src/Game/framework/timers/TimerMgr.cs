@@ -24,8 +24,8 @@ public sealed class TimerMgr : BaseManager<TimerMgr>
 
     private TimerMgr()
     {
-        timer = FrameHost.StartCoroutine(StartTiming(false, timerDic));
-        realTimer = FrameHost.StartCoroutine(StartTiming(true, realTimerDic));
+        timer = MonoMgr.Instance.StartCoroutine(StartTiming(false, timerDic));
+        realTimer = MonoMgr.Instance.StartCoroutine(StartTiming(true, realTimerDic));
     }
 
     private IEnumerator StartTiming(bool isRealTime, Dictionary<int, TimerItem> dic)

@@ -11,22 +11,23 @@ public sealed class UIMgr : BaseManager<UIMgr>
 {
     public const string PanelPack = "ui";
 
-    private readonly GameObject uiCamera;
-    private readonly GameObject uiCanvas;
-    private readonly GameObject uiEventSystem;
+    private readonly Camera uiCamera;
+    private readonly Canvas uiCanvas;
+    private readonly EventSystem uiEventSystem;
     private readonly Transform? bottomLayer, middleLayer, topLayer, systemLayer;
     private readonly Dictionary<string, BasePanelInfo> panelDic = new();
 
     private UIMgr()
     {
-        if (!ResourceCatalog.Exists(UiRootTemplates.CanvasPath)) UiRootTemplates.Register();
-        uiCamera = Instantiate(UiRootTemplates.CameraPath);
-        uiCanvas = Instantiate(UiRootTemplates.CanvasPath);
+        if (!ContentRegistry.IsRegistered(UiRootTemplates.CanvasPath)) UiRootTemplates.Register();
+        uiCamera = Instantiate(UiRootTemplates.CameraPath).GetComponent<Camera>()!;
+        uiCanvas = Instantiate(UiRootTemplates.CanvasPath).GetComponent<Canvas>()!;
+        uiCanvas.worldCamera = uiCamera;
         bottomLayer = uiCanvas.transform.Find("Bottom");
         middleLayer = uiCanvas.transform.Find("Middle");
         topLayer = uiCanvas.transform.Find("Top");
         systemLayer = uiCanvas.transform.Find("System");
-        uiEventSystem = Instantiate(UiRootTemplates.EventSystemPath);
+        uiEventSystem = Instantiate(UiRootTemplates.EventSystemPath).GetComponent<EventSystem>()!;
     }
 
     private static GameObject Instantiate(string path)
@@ -38,9 +39,9 @@ public sealed class UIMgr : BaseManager<UIMgr>
         return go;
     }
 
-    public GameObject UICamera => uiCamera;
-    public GameObject UICanvas => uiCanvas;
-    public GameObject UIEventSystem => uiEventSystem;
+    public Camera UICamera => uiCamera;
+    public Canvas UICanvas => uiCanvas;
+    public EventSystem UIEventSystem => uiEventSystem;
 
     /// <summary>The layer container, or none for a value outside the four.</summary>
     public Transform? GetLayerFather(E_UILayer layer) => layer switch
@@ -130,6 +131,20 @@ public sealed class UIMgr : BaseManager<UIMgr>
         var info = (PanelInfo<T>)b;
         if (info.panel == null) info.CallBack += callBack;
         else callBack?.Invoke(info.panel);
+    }
+
+    /// <summary>Attaches a pointer-event callback to any control, adding an event trigger if it has none.</summary>
+    public static void AddCustomEventListener(Component control, EventTriggerType type, Action<BaseEventData> callBack)
+    {
+        var trigger = control.gameObject.GetComponent<EventTrigger>() ?? control.gameObject.AddComponent<EventTrigger>();
+        trigger.AddListener(type, callBack);
+    }
+
+    /// <summary>Takes the callback out of the control's first entry of that kind, dropping entries added in code.</summary>
+    public static void RemoveCustomEventListener(Component control, EventTriggerType type, Action<BaseEventData> callBack)
+    {
+        var trigger = control.gameObject.GetComponent<EventTrigger>();
+        trigger?.RemoveListener(type, callBack);
     }
 
     /// <summary>Loaded panels that are shown, bottom layer first (automation, UI dump).</summary>

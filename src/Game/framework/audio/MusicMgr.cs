@@ -1,0 +1,152 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Framework;
+
+/// <summary>
+/// One background track and any number of short effects. Effects play on pooled sources that go
+/// back to the pool when they end; the pool's limit caps how many sound at once.
+/// </summary>
+public sealed class MusicMgr : BaseManager<MusicMgr>
+{
+    public const string MusicPack = "music";
+    public const string SoundPack = "sound";
+
+    private AudioSource? bkMusic;
+    private float bkMusicValue = 0.1f;
+    private readonly List<AudioSource> soundList = new();
+    private float soundValue = 0.1f;
+    private bool soundIsPlay = true;
+
+    private MusicMgr()
+    {
+        if (!ContentRegistry.IsRegistered(AudioTemplates.SoundObjPath)) AudioTemplates.Register();
+        MonoMgr.Instance.AddFixedUpdateListener(Update);
+    }
+
+    public float BKMusicValue => bkMusicValue;
+    public float SoundValue => soundValue;
+    public bool SoundIsPlay => soundIsPlay;
+
+    /// <summary>The music player, none before the first track (tests, diagnostics).</summary>
+    public AudioSource? BKMusic => bkMusic;
+
+    /// <summary>Effect sources currently playing or paused.</summary>
+    public IReadOnlyList<AudioSource> SoundList => soundList;
+
+    // Runs every physics step: hands finished one-shots back to the pool.
+    private void Update()
+    {
+        if (!soundIsPlay) return;
+        for (int i = soundList.Count - 1; i >= 0; i--)
+        {
+            var source = soundList[i];
+            if (!EngineObject.IsAlive(source) || source.gameObject.IsDestroyed)
+            {
+                soundList.RemoveAt(i);
+                continue;
+            }
+            if (source.isPlaying) continue;
+            source.clip = null;
+            PoolMgr.Instance.PushObj(source.gameObject);
+            soundList.RemoveAt(i);
+        }
+    }
+
+    public void PlayBKMusic(string name)
+    {
+        if (!EngineObject.IsAlive(bkMusic))
+        {
+            var obj = new GameObject("BKMusic");
+            EngineObject.DontDestroyOnLoad(obj);
+            bkMusic = obj.AddComponent<AudioSource>();
+            bkMusic.playOnAwake = false;
+        }
+        ABResMgr.Instance.LoadResAsync<AudioClip>(MusicPack, name, clip =>
+        {
+            if (!EngineObject.IsAlive(bkMusic)) return;
+            bkMusic!.clip = clip;
+            bkMusic.loop = true;
+            bkMusic.volume = bkMusicValue;
+            bkMusic.Play();
+        });
+    }
+
+    public void StopBKMusic()
+    {
+        if (EngineObject.IsAlive(bkMusic)) bkMusic!.Stop();
+    }
+
+    public void PauseBKMusic()
+    {
+        if (EngineObject.IsAlive(bkMusic)) bkMusic!.Pause();
+    }
+
+    public void ChangeBKMusicValue(float v)
+    {
+        bkMusicValue = v;
+        if (EngineObject.IsAlive(bkMusic)) bkMusic!.volume = bkMusicValue;
+    }
+
+    /// <summary>Plays effect <paramref name="name"/> on a pooled source and hands the source to <paramref name="callBack"/>.</summary>
+    public void PlaySound(string name, bool isLoop = false, bool isSync = false, Action<AudioSource>? callBack = null)
+    {
+        ABResMgr.Instance.LoadResAsync<AudioClip>(SoundPack, name, clip =>
+        {
+            var obj = PoolMgr.Instance.GetObj(AudioTemplates.SoundObjPath);
+            var source = obj?.GetComponent<AudioSource>();
+            if (source == null) return;
+            source.Stop();
+            source.clip = clip;
+            source.loop = isLoop;
+            source.volume = soundValue;
+            // Started while effects are paused, it stays silent until they resume.
+            if (soundIsPlay) source.Play();
+            if (!soundList.Contains(source)) soundList.Add(source);
+            callBack?.Invoke(source);
+        }, isSync);
+    }
+
+    public void StopSound(AudioSource source)
+    {
+        if (!soundList.Contains(source)) return;
+        source.Stop();
+        soundList.Remove(source);
+        source.clip = null;
+        PoolMgr.Instance.PushObj(source.gameObject);
+    }
+
+    public void ChangeSoundValue(float v)
+    {
+        soundValue = v;
+        for (int i = 0; i < soundList.Count; i++)
+            if (EngineObject.IsAlive(soundList[i])) soundList[i].volume = v;
+    }
+
+    /// <summary>Pauses or resumes every effect; while paused, finished effects are not collected.</summary>
+    public void PlayOrPauseSound(bool isPlay)
+    {
+        soundIsPlay = isPlay;
+        for (int i = 0; i < soundList.Count; i++)
+        {
+            var source = soundList[i];
+            if (!EngineObject.IsAlive(source)) continue;
+            if (isPlay) source.Play();
+            else source.Pause();
+        }
+    }
+
+    /// <summary>Stops every effect and returns its source to the pool (after a scene change).</summary>
+    public void ClearSound()
+    {
+        for (int i = 0; i < soundList.Count; i++)
+        {
+            var source = soundList[i];
+            if (!EngineObject.IsAlive(source) || source.gameObject.IsDestroyed) continue;
+            source.Stop();
+            source.clip = null;
+            PoolMgr.Instance.PushObj(source.gameObject);
+        }
+        soundList.Clear();
+    }
+}
