@@ -93,6 +93,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         var sky = RenderSettings.sky;
+        // Clears the depth buffer too; without it moving objects hide behind last frame's depths.
+        Raylib.ClearBackground(MeshCache.ToRay(sky.horizonColor));
         int horizon = (int)(h * 0.62f);
         Raylib.DrawRectangleGradientV(0, 0, w, horizon, MeshCache.ToRay(sky.topColor), MeshCache.ToRay(sky.horizonColor));
         Raylib.DrawRectangleGradientV(0, horizon, w, h - horizon, MeshCache.ToRay(sky.horizonColor), MeshCache.ToRay(sky.bottomColor));
