@@ -57,7 +57,7 @@ public static class LakesideScene
         // Shrine: a red gate on the path up the back terrace, a small hall behind it.
         kit.Piece("Gate", Gate(kit), OnGround(0f, 4.6f), 180f);
         kit.Piece("Shrine", Shrine(kit), OnGround(0.3f, 8.4f), 180f);
-        (float x, float z)[] lanterns = { (-1.5f, 3.3f), (1.5f, 3.3f), (-3.2f, -2.6f) };
+        (float x, float z)[] lanterns = { (-1.5f, 3.3f), (1.5f, 3.3f), (-3.8f, -1.0f) };
         var lanternGlowHost = new GameObject("LanternGlow");
         var glow = CultivationScenes.Glow(lanternGlowHost, Color.FromHex("#4A4038"), Color.FromHex("#FFC061"));
         for (int i = 0; i < lanterns.Length; i++)
@@ -141,8 +141,8 @@ public static class LakesideScene
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.Tau / 16f + h.Next() * 0.25f;
-            float d = 95f + h.Next() * 30f;
-            float height = 18f + h.Next() * 22f, w = 26f + h.Next() * 20f;
+            float d = 120f + h.Next() * 30f;
+            float height = 12f + h.Next() * 14f, w = 24f + h.Next() * 18f;
             var at = new Vector3(MathF.Cos(a) * d, -2f, MathF.Sin(a) * d);
             var rock = Color.Lerp(Color.FromHex("#5F6F9A"), Color.FromHex("#7C87B0"), h.Next());
             kit.Add(SceneryKit.Cone, at, new Vector3(w, height, w * 0.9f), rock, new Vector3(0, h.Next() * 90f, 0));
