@@ -21,6 +21,9 @@ public static class CultivationScenes
     public const string FocusName = "PlayerTarget";
     public const string SceneryRootName = "Scenery";
 
+    /// <summary>Role models of one kind in use at once (the display, a leader and its allies).</summary>
+    public const int RolePoolLimit = 10;
+
     private static int scenesLoaded;
     private static bool hooked;
 
@@ -35,10 +38,12 @@ public static class CultivationScenes
         SceneRegistry.sceneLoaded += _ => scenesLoaded++;
         // Role models must exist for the display; register them if nothing has yet.
         if (!ContentRegistry.IsRegistered(ModelCatalog.RolePrefix + ModelCatalog.Heroes[0].name)) ModelCatalog.Register();
-        // Until the hero classes exist, every role template carries the base hero component.
+        // Until the hero classes exist, every role template carries the base hero component, and a
+        // pool limit (without one the pool would hand out the role already on display again).
         TemplateHooks.AddPrefix(ModelCatalog.RolePrefix, go =>
         {
             if (go.GetComponent<PlayerBaseObject>() == null) go.AddComponent<PlayerBaseObject>();
+            if (go.GetComponent<PoolObj>() == null) go.AddComponent<PoolObj>().maxNum = RolePoolLimit;
         });
     }
 
