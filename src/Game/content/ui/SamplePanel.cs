@@ -47,7 +47,8 @@ public sealed class SamplePanel : BasePanel
         UiFactory.Image(t, "imgCover", new Vector2(300, 120), new Vector2(300, 200), new Color(0f, 0f, 0f, 0.5f));
         UiFactory.Toggle(t, "togSound", new Vector2(80, 80), new Vector2(-600, 0), isOn: true);
         UiFactory.Slider(t, "sldVolume", new Vector2(500, 40), new Vector2(0, 0), 0f, 1f, 0.5f);
-        UiFactory.ScrollView(t, "svList", new Vector2(400, 300), new Vector2(500, -250));
+        var list = UiFactory.ScrollView(t, "svList", new Vector2(400, 300), new Vector2(500, -250));
+        list.content!.sizeDelta = new Vector2(0, 900);
         UiFactory.Image(t, "imgIcon", new Vector2(100, 100), new Vector2(-600, -250));
         UiFactory.Image(t, "Image", new Vector2(50, 50), new Vector2(-400, -250)); // a widget part name: never registered
         return root;
