@@ -4,11 +4,17 @@ namespace Engine.RaylibHost;
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer scene = new();
+    private readonly CanvasRenderer canvas = new();
 
     public void Draw()
     {
         scene.Draw();
+        canvas.Draw();
     }
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        canvas.Dispose();
+        scene.Dispose();
+    }
 }

@@ -2,14 +2,30 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Registers the game's scenes with the engine.</summary>
+/// <summary>Registers the game's content and scenes with the engine.</summary>
 public static class GameBoot
 {
     public const string FirstScene = "LoginScene";
     public const string Title = "萌兽小队";
 
+    private static bool contentRegistered;
+
+    /// <summary>Registers templates, atlases and the rich-text sprite sheet (idempotent).</summary>
+    public static void RegisterContent()
+    {
+        if (!contentRegistered)
+        {
+            contentRegistered = true;
+            Content.Sprites.SpriteContent.RegisterAll();
+        }
+        // The sheet is static engine state that tests may clear; refill it when empty.
+        if (!TextSpriteSheet.Contains(2))
+            foreach (var (index, sprite) in Content.Sprites.SpriteContent.TextSprites) TextSpriteSheet.Register(index, sprite);
+    }
+
     public static void RegisterScenes()
     {
+        RegisterContent();
         if (!SceneRegistry.IsRegistered(Content.Scenes.GalleryScene.Name)) Content.Scenes.GalleryScene.Register();
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
         if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main").AddComponent<Data.Main>(); });

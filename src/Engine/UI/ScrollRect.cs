@@ -97,7 +97,8 @@ public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler,
         var c = content.canvas;
         if (c == null) return;
         Canvas.ForceUpdateCanvases();
-        pointerStart = c.ScreenToCanvas(e.position);
+        // From the press point, so the distance covered before the drag began is not lost.
+        pointerStart = c.ScreenToCanvas(e.pressPosition);
         contentStart = content.anchoredPosition;
         dragging = true;
     }

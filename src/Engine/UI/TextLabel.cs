@@ -22,6 +22,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
     public TextAlignmentOptions alignment { get; set; } = TextAlignmentOptions.TopLeft;
     public bool enableWordWrapping { get; set; } = true;
     public TextOverflowModes overflowMode { get; set; } = TextOverflowModes.Overflow;
+    public TextOverflowModes overflow { get => overflowMode; set => overflowMode = value; }
     public FontStyles fontStyle { get; set; } = FontStyles.Normal;
     public bool richText { get; set; } = true;
     /// <summary>Multiplier of the font's line height.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Ui;
 
 namespace Game.Content.Scenes;
 
@@ -52,6 +53,49 @@ public static class GalleryScene
         ps.main.loop = true;
         ps.emission.rateOverTime = 60f;
         ps.Play();
+
+        BuildWidgets();
+    }
+
+    private static void BuildWidgets()
+    {
+        var canvasGo = GameObject.CreateUI("GalleryCanvas");
+        canvasGo.AddComponent<Canvas>();
+        canvasGo.AddComponent<CanvasScaler>();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var root = canvasGo.transform;
+
+        var panel = UiKit.Panel(root, "imgPanel", Anchor.Left, new Vector2(40, 60), new Vector2(760, 860));
+        UiKit.Title(panel.transform, "txtTitle", "组件一览");
+        var p = panel.transform;
+        UiKit.Label(p, "txtRich", "<sprite=2>体力 50/50  <sprite=10>钻石 x120<br><style=C1B>高亮文字</style> 普通文字 <s>划掉</s> <size=60>小字</size>",
+            34, UiKit.TextLight, Anchor.Top, new Vector2(0, -110), new Vector2(680, 140), TextAlignmentOptions.TopLeft);
+        UiKit.Label(p, "txtWrap", "这是一段很长的中文说明文字，用来检查自动换行是否正确，English words wrap at spaces too.",
+            30, UiKit.TextMuted, Anchor.Top, new Vector2(0, -260), new Vector2(680, 110), TextAlignmentOptions.TopLeft);
+        UiKit.Button(p, "btnStart", "开始游戏", ButtonStyle.Primary, Anchor.Top, new Vector2(-180, -400), new Vector2(300, 100));
+        UiKit.Button(p, "btnSecond", "切换账号", ButtonStyle.Secondary, Anchor.Top, new Vector2(180, -400), new Vector2(300, 100));
+        var off = UiKit.Button(p, "btnOff", "不可用", ButtonStyle.Neutral, Anchor.Top, new Vector2(-200, -520), new Vector2(260, 90));
+        off.interactable = false;
+        UiKit.Button(p, "btnClose", "", ButtonStyle.Close, Anchor.TopRight, new Vector2(-10, -10), new Vector2(80, 80));
+        UiKit.Toggle(p, "togBGM", "背景音乐", true, Anchor.Top, new Vector2(180, -520));
+        UiKit.Slider(p, "timeLineSlider", 0, 1440, 720, true, Anchor.Top, new Vector2(0, -640), new Vector2(620, 56));
+        var fill = UiKit.Img(p, "imgFill", UiKit.Sprite(UiKit.FrameAtlas, "Frame_RoundMask"), Color.FromHex("#FFC83A"), Anchor.Bottom, new Vector2(-220, 40), new Vector2(120, 120));
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Radial360;
+        fill.fillAmount = 0.65f;
+
+        var view = UiKit.ScrollView(root, "scrollRectCollectItem", Anchor.Right, new Vector2(-40, 60), new Vector2(760, 860));
+        UiKit.Panel(view.transform, "Image", Anchor.Stretch, Vector2.Zero, new Vector2(0, 0)).transform.SetAsFirstSibling();
+        UiKit.Grid(view, new Vector2(160, 200), new Vector2(16, 16), 4, 24);
+        string[] icons = { "ItemIcon_Gem_Pentagon_Red", "ItemIcon_Gem_Pentagon_Green", "ItemIcon_Gem_Pentagon_Blue", "ItemIcon_Gem_Pentagon_Yellow",
+            "ItemIcon_Gem_Pentagon_Purple", "ItemIcon_Gem_Pentagon_Gray", "Hp1", "Atk2", "Def3", "DeerStrong", "LizardWeak", "OwlStrong",
+            "RabitStrong", "RatWeak", "ItemIcon_Coin", "ItemIcon_Trophy" };
+        foreach (var icon in icons)
+        {
+            var tile = UiKit.Tile(view.content!, "Image", Anchor.TopLeft, Vector2.Zero, new Vector2(160, 200));
+            UiKit.Icon(tile.transform, "Image", icon, Anchor.Top, new Vector2(0, -16), 120);
+            UiKit.Label(tile.transform, "Label", icon.Replace("ItemIcon_", ""), 22, UiKit.Ink, Anchor.Bottom, new Vector2(0, 10), new Vector2(150, 40));
+        }
     }
 
     private static GameObject Model(string name, Mesh mesh, Color color, string shader)

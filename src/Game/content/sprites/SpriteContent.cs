@@ -89,9 +89,9 @@ public static class SpriteContent
             }
             else
             {
-                var spec = (path == SpriteNames.ButtonAtlas ? UiSprites.Button(entry.Name) : UiSprites.Frame(entry.Name))
+                var recipe = (path == SpriteNames.ButtonAtlas ? UiSprites.Button(entry.Name) : UiSprites.Frame(entry.Name))
                     ?? throw new InvalidOperationException($"no painter for {entry.Name} in {path}");
-                builder.Add(entry.Name, spec.Width, spec.Height, spec.Paint, spec.Border);
+                builder.Add(entry.Name, recipe.Width, recipe.Height, recipe.Paint, recipe.Border);
             }
         }
         return builder.Build();

@@ -7,11 +7,11 @@ namespace Game.Content.Sprites;
 /// <summary>Buttons and frames: flat, rounded, nine-sliced so panels can stretch them.</summary>
 internal static class UiSprites
 {
-    public readonly record struct Spec(int Width, int Height, Vector4 Border, Action<PaintCanvas> Paint);
+    public readonly record struct Recipe(int Width, int Height, Vector4 Border, Action<PaintCanvas> Paint);
 
     private const string Rarity = "Button01_Demo_";
 
-    public static Spec? Button(string name)
+    public static Recipe? Button(string name)
     {
         if (name.StartsWith(Rarity, StringComparison.Ordinal)) return RarityTile(name[Rarity.Length..]);
         return name switch
@@ -19,37 +19,37 @@ internal static class UiSprites
             "Button_Primary" => Pill(Color.FromHex("#FFC93C")),
             "Button_Secondary" => Pill(Color.FromHex("#4C8DF6")),
             "Button_Disabled" => Pill(Color.FromHex("#9BA1AB")),
-            "Button_Close" => new Spec(64, 64, Vector4.Zero, Close),
+            "Button_Close" => new Recipe(64, 64, Vector4.Zero, Close),
             "Button_Tab" => Tab(false),
             "Button_TabSelected" => Tab(true),
-            "Button_Round" => new Spec(96, 96, Vector4.Zero, RoundButton),
+            "Button_Round" => new Recipe(96, 96, Vector4.Zero, RoundButton),
             _ => null,
         };
     }
 
-    public static Spec? Frame(string name)
+    public static Recipe? Frame(string name)
     {
         if (name.StartsWith(Rarity, StringComparison.Ordinal)) return RarityTile(name[Rarity.Length..]);
         const string quality = "Frame_Quality_";
         if (name.StartsWith(quality, StringComparison.Ordinal)) return QualityFrame(Palette.ForRarity(name[quality.Length..]));
         return name switch
         {
-            "Frame_Panel" => new Spec(128, 128, new Vector4(40), Panel),
-            "Frame_Tile" => new Spec(128, 128, new Vector4(32), Tile),
-            "Frame_Badge" => new Spec(48, 48, new Vector4(23), Badge),
-            "Frame_ProgressBg" => new Spec(64, 32, new Vector4(16, 15, 16, 15), c => Bar(c, Color.FromHex("#1B2236"), true)),
-            "Frame_ProgressFill" => new Spec(64, 32, new Vector4(16, 15, 16, 15), c => Bar(c, Color.FromHex("#6CD34B"), false)),
-            "Frame_RoundMask" => new Spec(128, 128, Vector4.Zero, c => c.Fill(new Circle(64, 64, 63.5f), Color.white)),
-            "Frame_Title" => new Spec(128, 48, new Vector4(28, 20, 28, 20), Title),
-            "Frame_Dim" => new Spec(16, 16, Vector4.Zero, c => c.Fill(RoundedBox.FromEdges(0, 0, 16, 16), new Color(0, 0, 0, 0.6f))),
+            "Frame_Panel" => new Recipe(128, 128, new Vector4(40), Panel),
+            "Frame_Tile" => new Recipe(128, 128, new Vector4(32), Tile),
+            "Frame_Badge" => new Recipe(48, 48, new Vector4(23), Badge),
+            "Frame_ProgressBg" => new Recipe(64, 32, new Vector4(16, 15, 16, 15), c => Bar(c, Color.FromHex("#1B2236"), true)),
+            "Frame_ProgressFill" => new Recipe(64, 32, new Vector4(16, 15, 16, 15), c => Bar(c, Color.FromHex("#6CD34B"), false)),
+            "Frame_RoundMask" => new Recipe(128, 128, Vector4.Zero, c => c.Fill(new Circle(64, 64, 63.5f), Color.white)),
+            "Frame_Title" => new Recipe(128, 48, new Vector4(28, 20, 28, 20), Title),
+            "Frame_Dim" => new Recipe(16, 16, Vector4.Zero, c => c.Fill(RoundedBox.FromEdges(0, 0, 16, 16), new Color(0, 0, 0, 0.6f))),
             _ => null,
         };
     }
 
-    private static Spec RarityTile(string suffix)
+    private static Recipe RarityTile(string suffix)
     {
         var col = Palette.ForRarity(suffix);
-        return new Spec(128, 128, new Vector4(30), c =>
+        return new Recipe(128, 128, new Vector4(30), c =>
         {
             var outer = RoundedBox.FromEdges(3, 3, 125, 125, 22);
             c.Shadow(outer, 0, 2, 3, new Color(0, 0, 0, 0.35f));
@@ -60,7 +60,7 @@ internal static class UiSprites
         });
     }
 
-    private static Spec QualityFrame(Color col) => new(128, 128, new Vector4(30), c =>
+    private static Recipe QualityFrame(Color col) => new(128, 128, new Vector4(30), c =>
     {
         var ring = RoundedBox.FromEdges(6, 6, 122, 122, 20);
         c.Stroke(ring, 14f, new Color(0, 0, 0, 0.25f));
@@ -69,7 +69,7 @@ internal static class UiSprites
         c.Stroke(RoundedBox.FromEdges(14, 14, 114, 114, 14), 6f, col, 0.25f);
     });
 
-    private static Spec Pill(Color col) => new(128, 64, new Vector4(28, 24, 28, 24), c =>
+    private static Recipe Pill(Color col) => new(128, 64, new Vector4(28, 24, 28, 24), c =>
     {
         var lip = RoundedBox.FromEdges(3, 5, 125, 61, 22);
         c.Shadow(lip, 0, 2, 3, new Color(0, 0, 0, 0.35f));
@@ -80,7 +80,7 @@ internal static class UiSprites
         c.Stroke(face, 2f, Palette.Darken(col, 0.3f), 0.6f);
     });
 
-    private static Spec Tab(bool selected) => new(128, 64, new Vector4(24, 24, 24, 12), c =>
+    private static Recipe Tab(bool selected) => new(128, 64, new Vector4(24, 24, 24, 12), c =>
     {
         var col = selected ? Color.FromHex("#3E6FD8") : Color.FromHex("#34405E");
         var body = RoundedBox.FromEdges(2, 4, 126, 74, 18);
