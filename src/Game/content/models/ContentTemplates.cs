@@ -4,9 +4,9 @@ using Game.Framework;
 namespace Game.Content.Models;
 
 /// <summary>
-/// Registers an object template under a resource path in both catalogues the game may read:
-/// the framework's built-in resources and the engine's content registry. Every instance passes
-/// through the <see cref="TemplateHooks"/> of its path.
+/// Registers an object template under a resource path in the engine's content registry, which
+/// the framework's resource loader reads. Every instance passes through the
+/// <see cref="TemplateHooks"/> of its path.
 /// </summary>
 public static class ContentTemplates
 {
@@ -18,7 +18,6 @@ public static class ContentTemplates
             TemplateHooks.Run(path, go);
             return go;
         }
-        ResourceCatalog.Register(path, () => new Prefab(path, Make));
         ContentRegistry.RegisterPrefab(path, Make);
     }
 }
