@@ -17,6 +17,9 @@ public static class GameBoot
         {
             contentRegistered = true;
             Content.Sprites.SpriteContent.RegisterAll();
+            Content.UiRootTemplates.Register();
+            Content.AudioTemplates.Register();
+            Framework.FrameworkHooks.Wire();
         }
         // The sheet is static engine state that tests may clear; refill it when empty.
         if (!TextSpriteSheet.Contains(2))
