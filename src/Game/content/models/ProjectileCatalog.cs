@@ -11,11 +11,11 @@ namespace Game.Content.Models;
 public static class ProjectileCatalog
 {
     /// <summary>What a projectile is made of; the hit effect is a name under "VFX/".</summary>
-    public readonly record struct Spec(string name, Color core, Color glow, float size, string hitEffect, Action<ModelKit, Spec>? extra = null);
+    public readonly record struct Look(string name, Color core, Color glow, float size, string hitEffect, Action<ModelKit, Look>? extra = null);
 
-    public static readonly IReadOnlyList<Spec> All = BuildList();
+    public static readonly IReadOnlyList<Look> All = BuildList();
 
-    public static Spec? Find(string name)
+    public static Look? Find(string name)
     {
         foreach (var s in All) if (s.name == name) return s;
         return null;
@@ -25,19 +25,19 @@ public static class ProjectileCatalog
     {
         foreach (var s in All)
         {
-            var spec = s;
-            var meshes = new Lazy<Mesh>(() => BodyMesh(spec));
-            ContentTemplates.Register(EffectCatalog.Prefix + spec.name, () => Build(spec, meshes.Value));
+            var look = s;
+            var meshes = new Lazy<Mesh>(() => BodyMesh(look));
+            ContentTemplates.Register(EffectCatalog.Prefix + look.name, () => Build(look, meshes.Value));
         }
     }
 
     /// <summary>The hero projectile names for an element: the normal shot and the skill shot.</summary>
     public static (string shot, string skill) HeroShots(ModelElement e) => ("Projectile" + EffectCatalog.Word(e), "Projectile" + EffectCatalog.Word(e) + "Big");
 
-    private static List<Spec> BuildList()
+    private static List<Look> BuildList()
     {
         var violet = Hex("#9B4DFF");
-        var list = new List<Spec>
+        var list = new List<Look>
         {
             new("ProjectileDark", Hex("#E2C4FF"), violet, 0.45f, "HitDark"),
             new("ProjectileDarkBig", Hex("#E2C4FF"), violet, 0.9f, "HitBloodPurpleBig"),
@@ -57,7 +57,7 @@ public static class ProjectileCatalog
         return list;
     }
 
-    private static Mesh BodyMesh(Spec s)
+    private static Mesh BodyMesh(Look s)
     {
         var k = new ModelKit();
         k.Sphere(Vector3.Zero, s.size * 0.6f, s.core)
@@ -66,7 +66,7 @@ public static class ProjectileCatalog
         return k.Build(s.name);
     }
 
-    private static GameObject Build(Spec s, Mesh mesh)
+    private static GameObject Build(Look s, Mesh mesh)
     {
         var root = new GameObject(s.name);
         var col = root.AddComponent<SphereCollider>();
@@ -105,7 +105,7 @@ public static class ProjectileCatalog
         return root;
     }
 
-    private static void Spikes(ModelKit k, Spec s)
+    private static void Spikes(ModelKit k, Look s)
     {
         for (int i = 0; i < 6; i++)
         {
@@ -116,10 +116,10 @@ public static class ProjectileCatalog
         k.Spike(new(0, 0, s.size * 0.3f), new(0, 0, s.size * 0.85f), s.size * 0.25f, s.core);
     }
 
-    private static void Tail(ModelKit k, Spec s) =>
+    private static void Tail(ModelKit k, Look s) =>
         k.Spike(new(0, 0, -s.size * 0.1f), new(0, 0, -s.size * 1.4f), s.size * 0.7f, s.glow.WithAlpha(0.7f));
 
-    private static void Leaves(ModelKit k, Spec s)
+    private static void Leaves(ModelKit k, Look s)
     {
         for (int i = 0; i < 4; i++)
         {
@@ -128,7 +128,7 @@ public static class ProjectileCatalog
         }
     }
 
-    private static void Rocks(ModelKit k, Spec s, float side)
+    private static void Rocks(ModelKit k, Look s, float side)
     {
         k.Box(Vector3.Zero, new Vector3(s.size * 0.7f), s.core, new(25, 35 * side, 15));
         k.Box(new Vector3(side * s.size * 0.35f, s.size * 0.2f, -s.size * 0.2f), new Vector3(s.size * 0.4f), s.glow, new(10, 60 * side, 40));
