@@ -74,14 +74,14 @@ public sealed class EffectTemplateTests : IDisposable
         Assert.Equal(ParticleSystemSimulationSpace.World, trail.main.simulationSpace);
         host.Step(5);
         Assert.True(trail.particleCount > 0);
-        Assert.True(ResourceCatalog.Exists("VFX/" + ProjectileCatalog.Find(name)!.Value.hitEffect));
+        Assert.True(ContentRegistry.IsRegistered("VFX/" + ProjectileCatalog.Find(name)!.Value.hitEffect));
     }
 
     [Fact]
     public void Hero_swings_and_the_role_attachments_exist()
     {
         foreach (var (name, _, _, _) in ModelCatalog.Heroes)
-            Assert.True(ResourceCatalog.Exists("VFX/" + HeroVfx.ForPrefab(name)!.Value.atkSaberVFXName), name);
+            Assert.True(ContentRegistry.IsRegistered("VFX/" + HeroVfx.ForPrefab(name)!.Value.atkSaberVFXName), name);
         foreach (var path in new[] { "Role/Item/ShopArrow", "Role/Item/KnightLifebar" })
         {
             var go = ResMgr.Instance.Load<Prefab>(path)!.Instantiate();
