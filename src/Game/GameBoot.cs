@@ -19,6 +19,8 @@ public static class GameBoot
             Content.Sprites.SpriteContent.RegisterAll();
             Content.UiRootTemplates.Register();
             Content.AudioTemplates.Register();
+            Content.Audio.Synth.SoundLibrary.Register();
+            Content.Models.ContentModels.RegisterAll();
             Framework.FrameworkHooks.Wire();
         }
         // The sheet is static engine state that tests may clear; refill it when empty.
