@@ -17,6 +17,7 @@ public static class GameBoot
         {
             contentRegistered = true;
             Content.Sprites.SpriteContent.RegisterAll();
+            Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
         }
         // The sheet is static engine state that tests may clear; refill it when empty.
         if (!TextSpriteSheet.Contains(2))
@@ -28,6 +29,6 @@ public static class GameBoot
         RegisterContent();
         if (!SceneRegistry.IsRegistered(Content.Scenes.GalleryScene.Name)) Content.Scenes.GalleryScene.Register();
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
-        if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main").AddComponent<Data.Main>(); });
+        if (!SceneRegistry.IsRegistered(FirstScene)) Content.Scenes.LoginScene.Register();
     }
 }
