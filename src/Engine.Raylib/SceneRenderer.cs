@@ -93,6 +93,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         var sky = RenderSettings.sky;
+        // The gradient covers the colour buffer, but depth must be cleared too: left over from the
+        // last frame, it hides anything that moved back even slightly.
+        Raylib.ClearBackground(MeshCache.ToRay(sky.horizonColor with { a = 1f }));
         int horizon = (int)(h * 0.62f);
         Raylib.DrawRectangleGradientV(0, 0, w, horizon, MeshCache.ToRay(sky.topColor), MeshCache.ToRay(sky.horizonColor));
         Raylib.DrawRectangleGradientV(0, horizon, w, h - horizon, MeshCache.ToRay(sky.horizonColor), MeshCache.ToRay(sky.bottomColor));

@@ -22,6 +22,7 @@ public static class GameBoot
             Content.Audio.Synth.SoundLibrary.Register();
             Content.Models.ContentModels.RegisterAll();
             Framework.FrameworkHooks.Wire();
+            Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
         }
         // The sheet is static engine state that tests may clear; refill it when empty.
         if (!TextSpriteSheet.Contains(2))
@@ -33,6 +34,6 @@ public static class GameBoot
         RegisterContent();
         if (!SceneRegistry.IsRegistered(Content.Scenes.GalleryScene.Name)) Content.Scenes.GalleryScene.Register();
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
-        if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main").AddComponent<Data.Main>(); });
+        if (!SceneRegistry.IsRegistered(FirstScene)) Content.Scenes.LoginScene.Register();
     }
 }
