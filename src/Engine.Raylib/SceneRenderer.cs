@@ -211,6 +211,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (radius < 0.05f) continue;
             var c = t.TransformPoint(b.center);
             float bottom = c.Y - b.extents.Y * MathF.Abs(scale.Y);
+            // Parts held above their model's feet (heads, arms) cast no contact shadow of their own.
+            if (bottom > t.root.position.Y + 0.3f) continue;
             var world = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(c.X, bottom + 0.03f, c.Z) * Mirror;
             Raylib.DrawMesh(gpu, toon.Material, Matrix4x4.Transpose(world));
         }
