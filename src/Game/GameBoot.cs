@@ -17,6 +17,11 @@ public static class GameBoot
         {
             contentRegistered = true;
             Content.Sprites.SpriteContent.RegisterAll();
+            Content.UiRootTemplates.Register();
+            Content.AudioTemplates.Register();
+            Content.Audio.Synth.SoundLibrary.Register();
+            Content.Models.ContentModels.RegisterAll();
+            Framework.FrameworkHooks.Wire();
             Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
         }
         // The sheet is static engine state that tests may clear; refill it when empty.
