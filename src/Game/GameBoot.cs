@@ -17,6 +17,8 @@ public static class GameBoot
         {
             contentRegistered = true;
             Content.Sprites.SpriteContent.RegisterAll();
+            Content.Models.ModelCatalog.Register();
+            Content.Ui.Panels.HomeScreenTemplates.Register();
         }
         // The sheet is static engine state that tests may clear; refill it when empty.
         if (!TextSpriteSheet.Contains(2))
@@ -27,6 +29,7 @@ public static class GameBoot
     {
         RegisterContent();
         if (!SceneRegistry.IsRegistered(Content.Scenes.GalleryScene.Name)) Content.Scenes.GalleryScene.Register();
+        if (!SceneRegistry.IsRegistered(Cultivation.HomePreviewScene.Name)) Cultivation.HomePreviewScene.Register();
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
         if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main").AddComponent<Data.Main>(); });
     }
