@@ -56,7 +56,7 @@ public static class RaylibHost
                 Raylib.EndDrawing();
                 frames++;
 
-                if (pendingShot != null) { SaveScreenshot(pendingShot); pendingShot = null; }
+                if (pendingShot != null) { SaveScreenshotOfLastFrame(renderer, pendingShot); pendingShot = null; }
                 o.AfterFrame?.Invoke(path => pendingShot = path);
                 if (o.MaxFrames is int max && frames >= max) break;
             }
@@ -96,7 +96,7 @@ public static class RaylibHost
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        // Quads still waiting in the batch would be missing from the picture.
+        // Queued 2D quads reach the back buffer only when the batch is flushed.
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(img, full);

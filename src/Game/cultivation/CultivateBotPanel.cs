@@ -1,4 +1,5 @@
 using Engine;
+using Game.Account;
 using Game.Data;
 using Game.Framework;
 using Game.Screens;
@@ -21,8 +22,8 @@ public sealed class CultivateBotPanel : BasePanel
     /// <summary>Screens closed by every tab change, in this order.</summary>
     public static readonly string[] SubPanels =
     {
-        nameof(HomePanel), "ChangeBattlePanel", "RoleUpPanel", "PrivacyPanel", "TipRolePanel", "StarDealPanel",
-        "AllDifficultyPanel", nameof(ShopPanel), "SetPanel", "CollectPanel", "SetDeckPanel", "RoleAllPanel",
+        nameof(HomePanel), "ChangeBattlePanel", "RoleUpPanel", nameof(PrivacyPanel), "TipRolePanel", "StarDealPanel",
+        "AllDifficultyPanel", nameof(ShopPanel), nameof(SetPanel), "CollectPanel", "SetDeckPanel", "RoleAllPanel",
         "RolePotentialPanel", "CollectUpPanel",
     };
 
@@ -101,9 +102,14 @@ public sealed class CultivateBotPanel : BasePanel
         ActivateBtn();
         foreach (var name in SubPanels)
         {
-            if (name == nameof(HomePanel)) UIMgr.Instance.HidePanel<HomePanel>();
-            else if (name == nameof(ShopPanel)) UIMgr.Instance.HidePanel<ShopPanel>();
-            else PanelLinks.Hide(name);
+            switch (name)
+            {
+                case nameof(HomePanel): UIMgr.Instance.HidePanel<HomePanel>(); break;
+                case nameof(PrivacyPanel): UIMgr.Instance.HidePanel<PrivacyPanel>(); break;
+                case nameof(ShopPanel): UIMgr.Instance.HidePanel<ShopPanel>(); break;
+                case nameof(SetPanel): UIMgr.Instance.HidePanel<SetPanel>(); break;
+                default: PanelLinks.Hide(name); break; // screens of later work
+            }
         }
     }
 
@@ -143,7 +149,7 @@ public sealed class CultivateBotPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        ScreenSounds.Play(ScreenSounds.Click);
+        UiSounds.Press();
         var m = Money;
         switch (btnName)
         {
@@ -153,7 +159,7 @@ public sealed class CultivateBotPanel : BasePanel
             case "btnCollect": BtnCollect(); break;
             case "btnCourse1":
                 CompleteCourse(imgCourse1, ref m.isFirstMoveAtk);
-                PanelLinks.Show("SetPanel", E_UILayer.System);
+                PanelLayers.ShowOn<SetPanel>(E_UILayer.System);
                 break;
             case "btnCourse2":
                 CompleteCourse(imgCourse2, ref m.isFirstGoldChest);

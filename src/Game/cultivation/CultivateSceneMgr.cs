@@ -116,7 +116,7 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     public void ShowHomePanel()
     {
         if (!isInCultivate) return;
-        ScreenSounds.Play(ScreenSounds.Click);
+        UiSounds.Press();
         UIMgr.Instance.GetPanel<CultivateBotPanel>(bar =>
         {
             bar.HideAllPanel();
@@ -148,8 +148,8 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     private void CheckBackKey()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        ScreenSounds.Play(ScreenSounds.Click);
-        PanelLinks.Show("SetPanel", E_UILayer.System);
+        UiSounds.Press();
+        PanelLayers.ShowOn<SetPanel>(E_UILayer.System);
     }
 
     // Until the scenery provides the orbit camera, the role stands at the origin.

@@ -97,7 +97,7 @@ public sealed class BuyConfirmPanel : BasePanel
 
     public void HideMeSound(string sound)
     {
-        ScreenSounds.Play(sound);
+        MusicMgr.Instance.PlaySound(sound);
         UIMgr.Instance.HidePanel<BuyConfirmPanel>();
     }
 
@@ -114,12 +114,12 @@ public sealed class BuyConfirmPanel : BasePanel
                     callBackQuit?.Invoke();
                     UIMgr.Instance.HidePanel<BuyConfirmPanel>();
                 }
-                else HideMeSound(ScreenSounds.Click);
+                else HideMeSound(UiSounds.Button);
                 break;
             case "btnBuy":
                 if (m.star < price)
                 {
-                    ScreenSounds.Play(ScreenSounds.Click);
+                    UiSounds.Press();
                     InitInfo(E_BuyType.Survey, 0, callBack);
                     return;
                 }
@@ -128,7 +128,7 @@ public sealed class BuyConfirmPanel : BasePanel
                     case E_BuyType.RestDeal:
                     case E_BuyType.RestDealRare:
                         callBack?.Invoke();
-                        HideMeSound(ScreenSounds.Click);
+                        HideMeSound(UiSounds.Button);
                         break;
                     case E_BuyType.Survey:
                         WebOpener.Shared.OpenQuestionnaire();
@@ -138,13 +138,13 @@ public sealed class BuyConfirmPanel : BasePanel
                             m.star += SurveyStars;
                             GameDataMgr.Instance.SaveMoneyData();
                             callBack?.Invoke();
-                            HideMeSound(ScreenSounds.PickUp);
-                            Tips.Show("<size=100><sprite=40>x10</size>");
+                            HideMeSound(UiSounds.PickUp);
+                            TipPanel.Show("<size=100><sprite=40>x10</size>");
                         }
                         else
                         {
-                            HideMeSound(ScreenSounds.Click);
-                            Tips.Show("<size=100>感谢填写，已获得奖励。</size>");
+                            HideMeSound(UiSounds.Button);
+                            TipPanel.Show("<size=100>感谢填写，已获得奖励。</size>");
                         }
                         break;
                     case E_BuyType.Vim:
@@ -153,14 +153,14 @@ public sealed class BuyConfirmPanel : BasePanel
                         GameDataMgr.Instance.SaveMoneyData();
                         GameDataMgr.Instance.SavePlayerData();
                         callBack?.Invoke();
-                        HideMeSound(ScreenSounds.PickUp);
-                        Tips.Show("<size=100><sprite=2>x30</size>");
+                        HideMeSound(UiSounds.PickUp);
+                        TipPanel.Show("<size=100><sprite=2>x30</size>");
                         break;
                     case E_BuyType.Star:
                     case E_BuyType.MonthCard:
                         if (shopAmount <= 0) break;
                         callBack?.Invoke();
-                        HideMeSound(ScreenSounds.Click);
+                        HideMeSound(UiSounds.Button);
                         break;
                 }
                 break;

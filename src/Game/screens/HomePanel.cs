@@ -135,12 +135,12 @@ public sealed class HomePanel : BasePanel
         var m = Store.moneyData;
         if (m.isSign7)
         {
-            PanelLinks.Show("SignPanel", E_UILayer.Middle);
+            PanelLayers.ShowOn<SignPanel>(E_UILayer.Middle);
             return;
         }
         if (m.isMonthlyCard && m.MonthlyCardData < p.dateDay) m.isMonthlyCard = false;
         p.GainPlayExp(DailyLoginExp, null);
-        Tips.Show(string.Format(CultureInfo.InvariantCulture, DailyLoginTip, DailyLoginExp), Tips.Title);
+        TipPanel.Show(string.Format(CultureInfo.InvariantCulture, DailyLoginTip, DailyLoginExp), TipPanel.DefaultTitle);
     }
 
     /// <summary>Credits one point per minute away from the home screen, within the same day, up to the cap.</summary>
@@ -203,16 +203,16 @@ public sealed class HomePanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        ScreenSounds.Play(ScreenSounds.Click);
+        UiSounds.Press();
         var m = Store.moneyData;
         switch (btnName)
         {
             case "btnVim":
-                UIMgr.Instance.ShowPanel<BuyConfirmPanel>(E_UILayer.Top, d => d.InitInfo(E_BuyType.Vim, 1, ChangeInfo));
+                PanelLayers.ShowOn<BuyConfirmPanel>(E_UILayer.Top, d => d.InitInfo(E_BuyType.Vim, 1, ChangeInfo));
                 break;
             case "btnStar":
             case "btnSurvey":
-                UIMgr.Instance.ShowPanel<BuyConfirmPanel>(E_UILayer.Top, d => d.InitInfo(E_BuyType.Survey, 0, ChangeInfo));
+                PanelLayers.ShowOn<BuyConfirmPanel>(E_UILayer.Top, d => d.InitInfo(E_BuyType.Survey, 0, ChangeInfo));
                 break;
             case "btnBattle":
                 Battle();
@@ -229,13 +229,13 @@ public sealed class HomePanel : BasePanel
                 m.isFirstSign = false;
                 Store.SaveMoneyData();
                 ReleaseBar();
-                PanelLinks.Show("SignPanel", E_UILayer.Top);
+                PanelLayers.ShowOn<SignPanel>(E_UILayer.Top);
                 break;
             case "btnSet":
-                PanelLinks.Show("SetPanel", E_UILayer.System);
+                PanelLayers.ShowOn<SetPanel>(E_UILayer.System);
                 break;
             case "btnSign":
-                PanelLinks.Show("SignPanel", E_UILayer.Top);
+                PanelLayers.ShowOn<SignPanel>(E_UILayer.Top);
                 break;
             case "btnShop":
                 UIMgr.Instance.HidePanel<HomePanel>();

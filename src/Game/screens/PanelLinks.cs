@@ -5,11 +5,10 @@ using Game.Framework;
 namespace Game.Screens;
 
 /// <summary>
-/// Seam: reaches panels by class name for the screens that land with other branches (settings,
-/// sign-in and tips) and with later work (star exchange, roles, collection, level list). A class
-/// that exists is shown, hidden or handed out through <see cref="UIMgr"/> exactly like a typed
-/// call; one that does not exist yet is logged and nothing happens. Replace the calls with typed
-/// UIMgr calls once those classes are on main.
+/// Seam: reaches by class name the screens that come with later work (star exchange, roles,
+/// collection, deck, level list). A class that exists is shown, hidden or handed out through
+/// <see cref="UIMgr"/> exactly like a typed call; one that does not exist yet is logged and
+/// nothing happens. Replace the calls with typed UIMgr calls once those classes are on main.
 /// </summary>
 public static class PanelLinks
 {
@@ -60,21 +59,6 @@ public static class PanelLinks
     {
         var t = Find(className);
         if (t != null) getOpen.MakeGenericMethod(t).Invoke(null, [then]);
-    }
-
-    /// <summary>Calls a public instance method of the panel by name; false when it has none.</summary>
-    public static bool Call(BasePanel panel, string method, params object?[] args)
-    {
-        var types = new Type[args.Length];
-        for (int i = 0; i < args.Length; i++) types[i] = args[i]?.GetType() ?? typeof(object);
-        var m = panel.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, types);
-        if (m == null)
-        {
-            Log.Warning(panel.GetType().Name + " 没有方法 " + method);
-            return false;
-        }
-        m.Invoke(panel, args);
-        return true;
     }
 
     private static void ShowTyped<T>(E_UILayer layer, Action<BasePanel>? then) where T : BasePanel =>

@@ -70,9 +70,9 @@ public sealed class ShopPanel : BasePanel
             case "btuBuy50":
             case "btuBuy60":
             case "btuBuy128":
-                ScreenSounds.Play(ScreenSounds.Click);
+                UiSounds.Press();
                 int amount = int.Parse(btnName.AsSpan("btuBuy".Length), CultureInfo.InvariantCulture);
-                UIMgr.Instance.ShowPanel<BuyConfirmPanel>(E_UILayer.System, d => d.InitShopPurchase(amount));
+                PanelLayers.ShowOn<BuyConfirmPanel>(E_UILayer.System, d => d.InitShopPurchase(amount));
                 break;
             case "btnQuit":
             case "btnQuitBk":
@@ -112,7 +112,7 @@ public sealed class ShopPanel : BasePanel
     public void btnBuy(int buy)
     {
         CultivateSceneMgr.Instance.AnimationPlayback();
-        ScreenSounds.Play(ScreenSounds.PickUp);
+        UiSounds.Gain();
         var m = GameDataMgr.Instance.moneyData;
         switch (buy)
         {

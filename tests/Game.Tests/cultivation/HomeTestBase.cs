@@ -1,6 +1,5 @@
 using Engine;
 using Game.Account;
-using Game.Content.Ui.Panels;
 using Game.Cultivation;
 using Game.Data;
 using Game.Framework;
@@ -34,8 +33,6 @@ public abstract class HomeTestBase : IDisposable
         Application.persistentDataPath = dataDir;
         WallClock.Set(Start);
         GameBoot.RegisterContent();
-        Game.Content.Models.ModelCatalog.Register();
-        HomeScreenTemplates.Register();
     }
 
     public virtual void Dispose()
@@ -94,14 +91,24 @@ public abstract class HomeTestBase : IDisposable
         return list;
     }
 
-    /// <summary>The message the player was last shown (the tip panel once it exists, else the seam's record).</summary>
-    protected static (string text, string title)? LastTip()
+    /// <summary>The shown message box's text and title, or null when none is shown.</summary>
+    protected static (string text, string title)? ShownTip()
     {
         foreach (var (panel, _) in UiControls.ShownPanels())
-            if (panel.GetType().Name == "TipPanel")
-                return (((TextLabel)panel.Controls["txtInfo"]).text, ((TextLabel)panel.Controls["txtTitle"]).text);
-        return Tips.Last;
+            if (panel is TipPanel tip) return (Text(tip, "txtInfo"), Text(tip, "txtTitle"));
+        return null;
     }
+
+    /// <summary>Leaves the home screen through the bar (as opening another tab would) and comes back at <paramref name="at"/>.</summary>
+    protected void LeaveHomeAndReturnAt(DateTime at)
+    {
+        UIMgr.Instance.HidePanel<HomePanel>();
+        WallClock.Set(at);
+        UIMgr.Instance.ShowPanel<HomePanel>(E_UILayer.Middle);
+        host.Step(2);
+    }
+
+    protected string ReadSave(string name) => File.ReadAllText(Path.Combine(dataDir, name + ".json"));
 
     protected bool Logged(string text) => logs.Exists(l => l.text == text);
 }
