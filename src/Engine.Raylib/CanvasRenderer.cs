@@ -9,9 +9,9 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly UIDrawList list = new();
     private readonly TextureCache textures = new();
 
-    public void Draw()
+    public void Draw(UIDrawPass pass)
     {
-        list.Build();
+        list.Build(pass);
         var cmds = list.Commands;
         var verts = list.Vertices;
         bool scissor = false;
@@ -30,7 +30,7 @@ internal sealed class CanvasRenderer : IDisposable
             if (c.kind == UIDrawKind.Quad)
             {
                 var dest = new Rectangle(c.dest.x, c.dest.y, c.dest.width, c.dest.height);
-                if (c.texture == null) Raylib.DrawRectangleRec(dest, color);
+                if (c.texture == null) Raylib.DrawRectangleRec(Hairline(dest), color);
                 else
                 {
                     var tex = textures.Get(c.texture);
@@ -40,6 +40,17 @@ internal sealed class CanvasRenderer : IDisposable
             else DrawTriangles(c, verts, color);
         }
         if (scissor) Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Thin solid bars (strike-throughs, separators) snap to whole pixel rows and are at least two
+    /// pixels thick; a bar of a pixel and a half drawn between rows blurs into the glyphs it crosses.
+    /// </summary>
+    private static Rectangle Hairline(Rectangle r)
+    {
+        if (r.Height >= 2f || r.Width < 2f) return r;
+        float mid = r.Y + r.Height * 0.5f;
+        return new Rectangle(r.X, MathF.Round(mid - 1f), r.Width, 2f);
     }
 
     private void DrawTriangles(in UIDrawCommand c, ReadOnlySpan<UIVertex> verts, Raylib_cs.Color color)

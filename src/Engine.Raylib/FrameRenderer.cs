@@ -1,6 +1,9 @@
 namespace Engine.RaylibHost;
 
-/// <summary>Draws one frame: the 3D scene from the main camera, then the canvases over it.</summary>
+/// <summary>
+/// Draws one frame: the 3D scene from the main camera, the world-space canvases (floating texts)
+/// over it, then the screen canvases over everything.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer scene = new();
@@ -9,7 +12,8 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw()
     {
         scene.Draw();
-        canvas.Draw();
+        canvas.Draw(UIDrawPass.World);
+        canvas.Draw(UIDrawPass.Screen);
     }
 
     public void Dispose()

@@ -93,8 +93,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         var sky = RenderSettings.sky;
-        // Clears the depth buffer too; without it moving objects hide behind last frame's depths.
-        Raylib.ClearBackground(MeshCache.ToRay(sky.horizonColor));
+        // The gradient covers the colour buffer, but depth must be cleared too: left over from the
+        // last frame, it hides anything that moved back even slightly.
+        Raylib.ClearBackground(MeshCache.ToRay(sky.horizonColor with { a = 1f }));
         int horizon = (int)(h * 0.62f);
         Raylib.DrawRectangleGradientV(0, 0, w, horizon, MeshCache.ToRay(sky.topColor), MeshCache.ToRay(sky.horizonColor));
         Raylib.DrawRectangleGradientV(0, horizon, w, h - horizon, MeshCache.ToRay(sky.horizonColor), MeshCache.ToRay(sky.bottomColor));
@@ -210,6 +211,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (radius < 0.05f) continue;
             var c = t.TransformPoint(b.center);
             float bottom = c.Y - b.extents.Y * MathF.Abs(scale.Y);
+            // Parts held above their model's feet (heads, arms) cast no contact shadow of their own.
+            if (bottom > t.root.position.Y + 0.3f) continue;
             var world = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(c.X, bottom + 0.03f, c.Z) * Mirror;
             Raylib.DrawMesh(gpu, toon.Material, Matrix4x4.Transpose(world));
         }

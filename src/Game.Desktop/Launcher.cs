@@ -1,4 +1,5 @@
 using Engine;
+using Game.Framework.Automation;
 
 namespace Game.Desktop;
 
@@ -22,19 +23,42 @@ public static class Launcher
             Console.Error.WriteLine($"unknown scene '{scene}'");
             return 2;
         }
+        ScriptRunner? script = null;
+        if (o.Script != null)
+        {
+            try { script = ScriptRunner.Load(o.Script); }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+            // Headless, the run ends with the script; in a window the game goes on.
+            script.StopAtEnd = o.Headless;
+        }
         SceneRegistry.LoadNow(scene);
 
-        int rc = o.Headless ? RunHeadless(o) : RunWindow(o);
+        int rc = o.Headless ? RunHeadless(o, script) : RunWindow(o, script);
+        if (o.DumpUi != null)
+        {
+            try { UiDump.Write(o.DumpUi); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"cannot write the UI dump '{o.DumpUi}': {e.Message}");
+                if (rc == 0) rc = 1;
+            }
+        }
+        if (rc == 0 && script != null) rc = script.ExitCode;
         Log.CloseFile();
         return rc;
     }
 
-    private static int RunHeadless(LaunchOptions o)
+    private static int RunHeadless(LaunchOptions o, ScriptRunner? script)
     {
         var host = new HeadlessHost();
         int frames = 0;
         while (!Application.isQuitting)
         {
+            if (script != null && !script.BeforeFrame()) break;
             host.Step();
             frames++;
             if (o.Frames is int max && frames >= max) break;
@@ -42,7 +66,7 @@ public static class Launcher
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions o)
+    private static int RunWindow(LaunchOptions o, ScriptRunner? script)
     {
         // Only a windowed run opens the system browser; headless runs record the requests.
         Game.Platform.WebOpener.DefaultLauncher = new Game.Platform.SystemUrlLauncher();
@@ -51,6 +75,8 @@ public static class Launcher
             Title = GameBoot.Title,
             MaxFrames = o.Frames,
             ScreenshotPath = o.Screenshot,
+            BeforeFrame = script == null ? null : script.BeforeFrame,
+            AfterFrame = script == null ? null : save => script.Screenshot = save,
         });
     }
 }

@@ -25,6 +25,15 @@ public sealed class Canvas : MonoBehaviour
     /// <summary>The camera that draws this canvas (kept for the game; overlay canvases ignore it).</summary>
     public object? worldCamera { get; set; }
 
+    /// <summary>
+    /// World units per canvas unit of a world-space canvas (0.1: a label of font size 10 stands
+    /// about one unit tall, as 3D text does). The transform's scale multiplies it.
+    /// </summary>
+    public float worldUnitsPerUnit { get; set; } = 0.1f;
+
+    /// <summary>Distance from the camera of a world-space canvas's pivot (drawn far to near).</summary>
+    public float worldDepth { get; private set; }
+
     /// <summary>Window pixels per canvas unit.</summary>
     public float scaleFactor => scale;
     /// <summary>Canvas size in canvas units.</summary>
@@ -76,6 +85,7 @@ public sealed class Canvas : MonoBehaviour
     /// <summary>Recomputes the canvas size and window mapping from the current window size.</summary>
     public void UpdateScale()
     {
+        if (renderMode == RenderMode.WorldSpace) { UpdateWorldPlacement(); return; }
         int sw = Math.Max(1, Screen.width), sh = Math.Max(1, Screen.height);
         var scaler = GetComponent<CanvasScaler>();
         if (scaler != null && scaler.enabled) scaler.Compute(sw, sh, out size, out scale, out offset);
@@ -85,6 +95,34 @@ public sealed class Canvas : MonoBehaviour
             rt.RootSize = size;
             rt.SetLayout(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         }
+    }
+
+    /// <summary>
+    /// A world-space canvas faces the camera at its transform's world position: its pivot lands on
+    /// the projected point and it scales with distance. Behind the camera it collapses to nothing.
+    /// </summary>
+    private void UpdateWorldPlacement()
+    {
+        var rt = rectTransform;
+        var r = rt.rect;
+        size = r.Size;
+        scale = 0f;
+        offset = Vector2.Zero;
+        var cam = worldCamera as Camera ?? Camera.main;
+        if (cam == null || Screen.height <= 0) return;
+        var p = cam.WorldToScreenPoint(transform.position);
+        worldDepth = p.Z;
+        float pixelsPerUnit;
+        if (cam.orthographic) pixelsPerUnit = cam.pixelHeight / (2f * MathF.Max(1e-4f, cam.orthographicSize));
+        else
+        {
+            if (p.Z < cam.nearClipPlane) return;
+            pixelsPerUnit = cam.pixelHeight / (2f * p.Z * MathF.Tan(cam.fieldOfView * MathF.PI / 360f));
+        }
+        var ls = transform.lossyScale;
+        scale = pixelsPerUnit * worldUnitsPerUnit * MathF.Abs(ls.Y);
+        if (!(scale > 0f) || float.IsInfinity(scale)) { scale = 0f; return; }
+        offset = new Vector2(p.X + r.x * scale, p.Y - (size.Y + r.y) * scale);
     }
 
     /// <summary>Enabled root canvases, bottom-most first (a reused list: do not keep it).</summary>

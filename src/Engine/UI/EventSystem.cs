@@ -79,6 +79,8 @@ public sealed class EventSystem : MonoBehaviour
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var c = canvases[i];
+            // World-space canvases carry floating texts; they never take the pointer.
+            if (c.renderMode == RenderMode.WorldSpace) continue;
             var p = c.ScreenToCanvas(screenPoint);
             if (Walk(c.rectTransform, c, p, screenPoint, Vector2.Zero, Vector2.One, false, true, results, firstOnly)) return;
         }

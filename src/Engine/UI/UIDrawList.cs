@@ -36,6 +36,16 @@ public struct UIVertex
     public Vector2 uv;
 }
 
+/// <summary>Which canvases a build collects.</summary>
+public enum UIDrawPass
+{
+    All,
+    /// <summary>World-space canvases only, farthest first (drawn over the 3D scene).</summary>
+    World,
+    /// <summary>Screen canvases only (drawn last, over everything).</summary>
+    Screen,
+}
+
 /// <summary>
 /// Walks the enabled canvases bottom-most first, each tree in sibling order, and collects draw
 /// commands the host translates one to one. Buffers are reused, so building allocates nothing
@@ -49,6 +59,7 @@ public sealed class UIDrawList
     private bool clipped;
     private Rect clip;
     private int triangleCommand = -1;
+    private readonly List<Canvas> worldCanvases = new();
 
     public ReadOnlySpan<UIDrawCommand> Commands => commands.AsSpan(0, count);
     public ReadOnlySpan<UIVertex> Vertices => vertices.AsSpan(0, vertexCount);
@@ -60,14 +71,30 @@ public sealed class UIDrawList
     }
 
     /// <summary>Updates layout and collects the commands of every enabled canvas.</summary>
-    public void Build()
+    public void Build(UIDrawPass pass = UIDrawPass.All)
     {
         Clear();
         Canvas.ForceUpdateCanvases();
         var list = Canvas.SortedRootCanvases();
+        if (pass == UIDrawPass.World)
+        {
+            worldCanvases.Clear();
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.renderMode != RenderMode.WorldSpace) continue;
+                int j = worldCanvases.Count;
+                worldCanvases.Add(c);
+                while (j > 0 && worldCanvases[j - 1].worldDepth < c.worldDepth) { worldCanvases[j] = worldCanvases[j - 1]; j--; }
+                worldCanvases[j] = c;
+            }
+            list = worldCanvases;
+        }
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
+            if (pass == UIDrawPass.Screen && c.renderMode == RenderMode.WorldSpace) continue;
+            if (c.scaleFactor <= 0f) continue;
             clipped = false;
             Walk(c.rectTransform, c, Vector2.Zero, Vector2.One, 1f, true);
         }

@@ -179,7 +179,7 @@ public static class HeroShapes
             k.Rod(new(0.08f * s, 0.14f, 0.42f), new(0.3f * s, 0.17f, 0.44f), 0.015f, Charcoal);
             k.Rod(new(0.08f * s, 0.12f, 0.42f), new(0.3f * s, 0.08f, 0.42f), 0.015f, Charcoal);
         });
-        if (strong) h.Box(new(0, 0.3f, 0.26f), new Vector3(0.5f, 0.1f, 0.12f), Charcoal);
+        if (strong) h.Box(new(0, 0.3f, 0.2f), new Vector3(0.52f, 0.09f, 0.12f), Charcoal); // bandit mask; the eyes stand out of it
         return strong ? m : m.Scaled(WeakScale);
     }
 }

@@ -136,7 +136,7 @@ public static class UnitAnimators
     private static void AddHitLayer(AnimatorController c, AnimationClip hitClip)
     {
         var sm = c.AddLayer(HitLayer).stateMachine;
-        var empty = sm.AddState(Empty);
+        var empty = sm.AddState(Empty, UnitClips.HitRest());
         var hit = sm.AddState(GetHit, hitClip);
         sm.defaultState = empty;
         var t = sm.AddAnyStateTransition(hit).WhenTrigger(GetHit);

@@ -5,7 +5,8 @@ namespace Game.Content.Models;
 
 /// <summary>
 /// The clips of the families. Every base-layer clip keys the body position and rotation and the
-/// head and arm rotation, so no state leaves a pose behind for the next one.
+/// head and arm rotation, so no state leaves a pose behind for the next one; body scale belongs
+/// to the hit layer.
 /// </summary>
 public static class UnitClips
 {
@@ -58,7 +59,6 @@ public static class UnitClips
         .Rot(Body, K(0), K(0.2f), K(0.45f, 0, 360), K(0.7f, 0, 720), K(1.0f, 0, 720))
         .Rot(Head, K(0), K(0.3f, -20), K(0.85f, 10), K(1.0f))
         .Rot(Arm, K(0), K(0.3f, -170), K(0.85f, 30), K(1.0f))
-        .Scale(Body, K(0, 1, 1, 1), K(0.1f, 1.1f, 0.85f, 1.1f), K(0.3f, 0.95f, 1.1f, 0.95f), K(0.85f, 1.15f, 0.85f, 1.15f), K(1.0f, 1, 1, 1))
         .Build();
 
     internal static AnimationClip HeroDie() => new ClipBuilder(Die, HeroDieLength)
@@ -164,6 +164,14 @@ public static class UnitClips
             .Event(eventTime, DieEvent)
             .Build();
     }
+
+    /// <summary>
+    /// The hit layer's resting clip: holds the body at unit scale, so a flinch that ends between
+    /// two frames leaves no squash behind.
+    /// </summary>
+    internal static AnimationClip HitRest() => new ClipBuilder(Empty, 1f, loop: true)
+        .Scale(Body, K(0, 1, 1, 1), K(1f, 1, 1, 1))
+        .Build();
 
     private static AnimationClip Flinch(float len) => new ClipBuilder(GetHit, len)
         .Scale(Body, K(0, 1, 1, 1), K(len * 0.25f, 1.12f, 0.86f, 1.12f), K(len, 1, 1, 1))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Ui;
 using Game.Framework;
 
 namespace Game.Content;
@@ -36,20 +37,22 @@ public sealed class SamplePanel : BasePanel
 
     private static GameObject Build()
     {
-        var root = UiFactory.Node(null, PackAsset, Vector2.Zero, stretch: true).gameObject;
+        var root = UiKit.Node(null, PackAsset);
         root.AddComponent<SamplePanel>();
         var t = root.transform;
-        UiFactory.Label(t, "txtTitle", "<sprite=2>体力<style=C1B>10</style>", new Vector2(600, 80), new Vector2(0, 420));
-        UiFactory.Button(t, "btnOk", new Vector2(240, 90), new Vector2(-600, 200), "确定");
-        UiFactory.Button(t, "btnLocked", new Vector2(240, 90), new Vector2(-300, 200), "锁定").interactable = false;
-        UiFactory.Button(t, "btnHidden", new Vector2(240, 90), new Vector2(0, 200)).gameObject.SetActive(false);
-        UiFactory.Button(t, "btnCovered", new Vector2(240, 90), new Vector2(300, 200));
-        UiFactory.Image(t, "imgCover", new Vector2(300, 120), new Vector2(300, 200), new Color(0f, 0f, 0f, 0.5f));
-        UiFactory.Toggle(t, "togSound", new Vector2(80, 80), new Vector2(-600, 0), isOn: true);
-        UiFactory.Slider(t, "sldVolume", new Vector2(500, 40), new Vector2(0, 0), 0f, 1f, 0.5f);
-        UiFactory.ScrollView(t, "svList", new Vector2(400, 300), new Vector2(500, -250));
-        UiFactory.Image(t, "imgIcon", new Vector2(100, 100), new Vector2(-600, -250));
-        UiFactory.Image(t, "Image", new Vector2(50, 50), new Vector2(-400, -250)); // a widget part name: never registered
+        var size = new Vector2(240, 90);
+        UiKit.Label(t, "txtTitle", "<sprite=2>体力<style=C1B>10</style>", 36, UiKit.TextLight, Anchor.Center, new Vector2(0, 420), new Vector2(600, 80));
+        UiKit.Button(t, "btnOk", "确定", ButtonStyle.Primary, Anchor.Center, new Vector2(-600, 200), size);
+        UiKit.Button(t, "btnLocked", "锁定", ButtonStyle.Neutral, Anchor.Center, new Vector2(-300, 200), size).interactable = false;
+        UiKit.Button(t, "btnHidden", "", ButtonStyle.Secondary, Anchor.Center, new Vector2(0, 200), size).gameObject.SetActive(false);
+        UiKit.Button(t, "btnCovered", "", ButtonStyle.Secondary, Anchor.Center, new Vector2(300, 200), size);
+        UiKit.Img(t, "imgCover", null, UiKit.Dim, Anchor.Center, new Vector2(300, 200), new Vector2(300, 120), raycast: true);
+        UiKit.Toggle(t, "togSound", "音效", true, Anchor.Center, new Vector2(-600, 0));
+        UiKit.Slider(t, "sldVolume", 0f, 1f, 0.5f, false, Anchor.Center, Vector2.Zero, new Vector2(500, 40));
+        var list = UiKit.ScrollView(t, "svList", Anchor.Center, new Vector2(500, -250), new Vector2(400, 300));
+        list.content!.sizeDelta = new Vector2(0, 900);
+        UiKit.Img(t, "imgIcon", null, Color.white, Anchor.Center, new Vector2(-600, -250), new Vector2(100, 100), raycast: true);
+        UiKit.Img(t, "Image", null, Color.white, Anchor.Center, new Vector2(-400, -250), new Vector2(50, 50)); // a widget part name: never registered
         return root;
     }
 }
@@ -71,9 +74,10 @@ public sealed class SampleCoverPanel : BasePanel
 
     private static GameObject Build()
     {
-        var root = UiFactory.Image(null, nameof(SampleCoverPanel), Vector2.Zero, color: new Color(0f, 0f, 0f, 0.6f), stretch: true);
-        root.gameObject.AddComponent<SampleCoverPanel>();
-        UiFactory.Button(root.transform, "btnClose", new Vector2(200, 80), new Vector2(0, -300), "关闭");
-        return root.gameObject;
+        var root = UiKit.Node(null, nameof(SampleCoverPanel));
+        root.AddComponent(new Image { color = UiKit.Dim });
+        root.AddComponent<SampleCoverPanel>();
+        UiKit.Button(root.transform, "btnClose", "关闭", ButtonStyle.Secondary, Anchor.Center, new Vector2(0, -300), new Vector2(200, 80));
+        return root;
     }
 }

@@ -155,6 +155,8 @@ public static class UiKit
     public static Toggle Toggle(Transform parent, string name, string caption, bool isOn, Anchor anchor, Vector2 pos)
     {
         var root = Rect(parent, name, anchor, pos, new Vector2(420, 72));
+        // The whole row, caption included, takes the tap (and a pointer at its centre hits it).
+        root.AddComponent(new Image { color = new Color(1, 1, 1, 0.001f), raycastTarget = true });
         var bg = Img(root.transform, "Background", Sprite(FrameAtlas, "Frame_ProgressBg"), Color.white, Anchor.Right, Vector2.Zero, new Vector2(120, 56), raycast: true);
         var check = Img(bg.transform, "Checkmark", Sprite(FrameAtlas, "Frame_ProgressFill"), Color.white, Anchor.Stretch, Vector2.Zero, new Vector2(-10, -10));
         Label(root.transform, "Label", caption, 34, TextLight, Anchor.Left, Vector2.Zero, new Vector2(290, 64), TextAlignmentOptions.Left);

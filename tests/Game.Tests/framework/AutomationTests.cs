@@ -1,0 +1,242 @@
+using System.Text.Json;
+using Engine;
+using Game.Content;
+using Game.Framework;
+using Game.Framework.Automation;
+
+namespace Game.Tests.Framework;
+
+public sealed class ScriptParserTests
+{
+    [Theory]
+    [InlineData("wait 1.5", ScriptOp.Wait, "", 1.5f)]
+    [InlineData("frames 12", ScriptOp.Frames, "", 12f)]
+    [InlineData("slide sldVolume 0.25", ScriptOp.Slide, "sldVolume", 0.25f)]
+    [InlineData("key escape", ScriptOp.Key, "escape", 0f)]
+    [InlineData("key Space 2", ScriptOp.Key, "Space", 2f)]
+    [InlineData("wait-panel HomePanel", ScriptOp.WaitPanel, "HomePanel", ScriptParser.DefaultPanelTimeout)]
+    [InlineData("wait-panel HomePanel 3", ScriptOp.WaitPanel, "HomePanel", 3f)]
+    [InlineData("dump-ui out/ui.json", ScriptOp.DumpUi, "out/ui.json", 0f)]
+    [InlineData("screenshot shot.png", ScriptOp.Screenshot, "shot.png", 0f)]
+    [InlineData("quit", ScriptOp.Quit, "", 0f)]
+    public void Valid_lines(string line, ScriptOp op, string name, float value)
+    {
+        var step = Assert.Single(ScriptParser.Parse("# a comment\n\n  " + line + "  \r\n"));
+        Assert.Equal((op, name, value, 3), (step.Op, step.Name, step.Value, step.Line));
+    }
+
+    [Fact]
+    public void Steps_with_several_arguments()
+    {
+        var steps = ScriptParser.Parse("click btnOk\nclick btnOk SamplePanel\ntoggle togSound off\ndrag imgIcon -40 12.5\nkey a");
+        Assert.Equal((null, "SamplePanel"), (steps[0].Panel, steps[1].Panel));
+        Assert.False(steps[2].On);
+        Assert.Equal((-40f, 12.5f), (steps[3].X, steps[3].Y));
+        Assert.Equal(KeyCode.A, steps[4].Key);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown step 'jump'")]
+    [InlineData("wait", "usage: wait S")]
+    [InlineData("wait soon", "seconds 'soon' is not a number")]
+    [InlineData("wait -1", "seconds must not be negative")]
+    [InlineData("frames 2.5", "frame count '2.5' is not a whole number")]
+    [InlineData("toggle togSound maybe", "toggle state 'maybe' is neither on nor off")]
+    [InlineData("key 5", "unknown key '5'")]
+    [InlineData("key Banana", "unknown key 'Banana'")]
+    [InlineData("drag imgIcon 3", "usage: drag CONTROL DX DY")]
+    [InlineData("quit now", "usage: quit")]
+    [InlineData("slide sldVolume NaN", "value 'NaN' is not a number")]
+    public void Invalid_lines_name_the_line_and_the_fault(string line, string why)
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\n" + line, "s.txt"));
+        Assert.Equal($"s.txt:2: {why}: '{line}'", e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_reported_clearly()
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptRunner.Load("/nonexistent/dir/script.txt"));
+        Assert.StartsWith("cannot read script '/nonexistent/dir/script.txt'", e.Message);
+    }
+}
+
+public sealed class ScriptRunnerTests : FrameworkTestBase
+{
+    public ScriptRunnerTests()
+    {
+        SamplePanel.Register();
+        host.FrameTime = 1f / 30f;
+    }
+
+    private SamplePanel ShowSample()
+    {
+        SamplePanel? p = null;
+        UIMgr.Instance.ShowPanel<SamplePanel>(E_UILayer.Middle, x => p = x, isSync: true);
+        return p!;
+    }
+
+    /// <summary>Runs the script as the launcher does; returns the frames it took.</summary>
+    private int Run(ScriptRunner runner, int maxFrames = 2000)
+    {
+        int frames = 0;
+        while (frames < maxFrames && runner.BeforeFrame())
+        {
+            World.Tick(host.FrameTime);
+            frames++;
+        }
+        return frames;
+    }
+
+    private static ScriptRunner Script(string text) => new(ScriptParser.Parse(text));
+
+    private sealed class BackKeyProbe : MonoBehaviour
+    {
+        public int downs;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) downs++;
+        }
+    }
+
+    [Fact]
+    public void Clicks_toggles_and_slides_reach_the_panel_through_the_pointer_path()
+    {
+        var panel = ShowSample();
+        var r = Script("click btnOk\nclick btnOk SamplePanel\ntoggle togSound off\ntoggle togSound off\nslide sldVolume 0.75");
+        Run(r);
+        Assert.Equal((0, true, null), (r.ExitCode, r.Finished, r.FailureMessage));
+        Assert.Equal(new[] { "click btnOk", "click btnOk", "toggle togSound False", "slide sldVolume 0.75" }, panel.received);
+    }
+
+    [Theory]
+    [InlineData("click btnLocked", "script line 1 (click btnLocked): control 'btnLocked' is not interactable")]
+    [InlineData("click btnHidden", "script line 1 (click btnHidden): control 'btnHidden' is not shown")]
+    [InlineData("click btnCovered", "script line 1 (click btnCovered): control 'btnCovered' is covered by 'imgCover'")]
+    [InlineData("click btnNope", "script line 1 (click btnNope): no shown panel has a control 'btnNope'")]
+    [InlineData("click btnOk HomePanel", "script line 1 (click btnOk HomePanel): panel 'HomePanel' is not shown")]
+    [InlineData("click txtTitle", "script line 1 (click txtTitle): control 'txtTitle' is not hit at its centre (640, 80)")]
+    [InlineData("click imgIcon", "script line 1 (click imgIcon): control 'imgIcon' does not respond to clicks")]
+    [InlineData("toggle btnOk on", "script line 1 (toggle btnOk on): control 'btnOk' is a Button, not a Toggle")]
+    [InlineData("slide sldVolume 2", "script line 1 (slide sldVolume 2): value 2 is outside slider 'sldVolume' (0..1)")]
+    [InlineData("wait-panel SampleCoverPanel 0.5", "script line 1 (wait-panel SampleCoverPanel 0.5): panel 'SampleCoverPanel' did not show within 0.5 s")]
+    public void A_step_that_cannot_be_carried_out_stops_the_run_naming_it(string line, string message)
+    {
+        var panel = ShowSample();
+        var r = Script(line + "\nclick btnOk");
+        Run(r);
+        Assert.Equal((1, false, message), (r.ExitCode, r.Finished, r.FailureMessage));
+        Assert.True(Logged(LogLevel.Error, message));
+        Assert.Empty(panel.received);
+        Assert.False(r.BeforeFrame());
+    }
+
+    [Fact]
+    public void A_panel_on_a_higher_layer_covers_the_controls_below_until_it_is_closed()
+    {
+        var panel = ShowSample();
+        UIMgr.Instance.ShowPanel<SampleCoverPanel>(E_UILayer.Top);
+        var r = Script("wait-panel SampleCoverPanel 1\nclick btnClose\nframes 1\nclick btnOk");
+        Run(r);
+        Assert.Equal(0, r.ExitCode);
+        Assert.False(UiControls.IsPanelShown(nameof(SampleCoverPanel)));
+        Assert.Equal(new[] { "click btnOk" }, panel.received);
+
+        UIMgr.Instance.ShowPanel<SampleCoverPanel>(E_UILayer.Top);
+        var blocked = Script("click btnOk SamplePanel");
+        Run(blocked);
+        Assert.Equal("script line 1 (click btnOk SamplePanel): control 'btnOk' is covered by 'SampleCoverPanel'", blocked.FailureMessage);
+    }
+
+    [Fact]
+    public void Waits_count_frames_and_seconds_and_keys_are_held_for_their_time()
+    {
+        Assert.Equal(30, Run(Script("wait 1")));
+        Assert.Equal(5, Run(Script("frames 5")));
+
+        var seen = new List<int>();
+        var r = Script("key Space 0.5\nframes 30");
+        int frames = 0;
+        while (r.BeforeFrame())
+        {
+            World.Tick(host.FrameTime);
+            if (Input.GetKey(KeyCode.Space)) seen.Add(frames);
+            frames++;
+        }
+        Assert.Equal(15, seen.Count);
+        Assert.Equal(Enumerable.Range(0, 15), seen);
+
+        var probe = new GameObject("probe").AddComponent<BackKeyProbe>();
+        Run(Script("key Escape\nframes 3"));
+        Assert.Equal(1, probe.downs);
+        Assert.False(Input.GetKey(KeyCode.Escape));
+    }
+
+    [Fact]
+    public void A_drag_goes_through_the_pointer_path_from_the_control_centre()
+    {
+        var panel = ShowSample();
+        var icon = panel.GetControl<Image>("imgIcon")!;
+        var moves = new List<float>();
+        UIMgr.AddCustomEventListener(icon, EventTriggerType.Drag, e => moves.Add(((PointerEventData)e).delta.X));
+        Run(Script("drag imgIcon 80 0"));
+        Assert.True(moves.Count > 0);
+        Assert.Equal(80f, moves.Sum(), 3);
+    }
+
+    [Fact]
+    public void Quit_stops_the_run_and_screenshots_go_to_the_host()
+    {
+        var shots = new List<string>();
+        var r = Script("screenshot a.png\nquit\nclick btnOk");
+        r.Screenshot = shots.Add;
+        Run(r);
+        Assert.Equal(new[] { "a.png" }, shots);
+        Assert.True(Application.isQuitting);
+        Assert.Equal((0, true), (r.ExitCode, r.Finished));
+
+        var headless = Script("screenshot b.png");
+        Run(headless);
+        Assert.Equal(0, headless.ExitCode);
+        Assert.True(Logged(LogLevel.Warning, "line 1: screenshots need the window host; 'b.png' skipped"));
+    }
+
+    [Fact]
+    public void The_ui_dump_lists_shown_panels_with_their_controls()
+    {
+        var panel = ShowSample();
+        UIMgr.Instance.ShowPanel<SampleCoverPanel>(E_UILayer.Top, isSync: true);
+        UIMgr.Instance.HidePanel<SampleCoverPanel>();
+        var file = Path.Combine(Path.GetTempPath(), "uidump-" + Guid.NewGuid().ToString("N"), "ui.json");
+        Run(Script("frames 2\ndump-ui " + file));
+        var text = File.ReadAllText(file);
+        Directory.Delete(Path.GetDirectoryName(file)!, true);
+        Assert.Contains("\"<sprite=2>体力<style=C1B>10</style>\"", text); // written as set, not escaped
+
+        using var doc = JsonDocument.Parse(text);
+        var root = doc.RootElement;
+        Assert.Equal(Time.frameCount, root.GetProperty("frame").GetInt32());
+        Assert.Equal(1f, root.GetProperty("timeScale").GetSingle());
+        var p = Assert.Single(root.GetProperty("panels").EnumerateArray()); // the hidden one is not listed
+        Assert.Equal(("SamplePanel", "Middle"), (p.GetProperty("name").GetString(), p.GetProperty("layer").GetString()));
+        var controls = p.GetProperty("controls").EnumerateArray().ToDictionary(c => c.GetProperty("name").GetString()!);
+        Assert.Equal(panel.Controls.Keys, controls.Keys);
+
+        string Describe(string name)
+        {
+            var c = controls[name];
+            string extra = c.TryGetProperty("text", out var t) ? " text=" + t.GetString()
+                : c.TryGetProperty("value", out var v) ? " value=" + v.GetRawText() : "";
+            return $"{c.GetProperty("kind").GetString()} shown={c.GetProperty("shown").GetBoolean()} interactable={c.GetProperty("interactable").GetBoolean()}{extra}";
+        }
+        Assert.Equal("Button shown=True interactable=True text=确定", Describe("btnOk"));
+        Assert.Equal("Button shown=True interactable=False text=锁定", Describe("btnLocked"));
+        Assert.Equal("Button shown=False interactable=True", Describe("btnHidden"));
+        Assert.Equal("Toggle shown=True interactable=True value=true", Describe("togSound"));
+        Assert.Equal("Slider shown=True interactable=True value=0.5", Describe("sldVolume"));
+        Assert.Equal("ScrollView shown=True interactable=True", Describe("svList"));
+        Assert.Equal("Label shown=True interactable=True text=<sprite=2>体力<style=C1B>10</style>", Describe("txtTitle"));
+        Assert.Equal("Image shown=True interactable=True", Describe("imgIcon"));
+    }
+}
