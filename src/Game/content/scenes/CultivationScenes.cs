@@ -21,9 +21,6 @@ public static class CultivationScenes
     public const string FocusName = "PlayerTarget";
     public const string SceneryRootName = "Scenery";
 
-    /// <summary>Role models of one kind in use at once (the display, a leader and its allies).</summary>
-    public const int RolePoolLimit = 10;
-
     private static int scenesLoaded;
     private static bool hooked;
 
@@ -36,12 +33,10 @@ public static class CultivationScenes
         if (hooked) return;
         hooked = true;
         SceneRegistry.sceneLoaded += _ => scenesLoaded++;
-        // Until the hero classes exist, every role template carries the base hero component, and a
-        // pool limit (without one the pool would hand out the role already on display again).
+        // Until the hero classes exist, every role template carries the base hero component.
         TemplateHooks.AddPrefix(ModelCatalog.RolePrefix, go =>
         {
             if (go.GetComponent<PlayerBaseObject>() == null) go.AddComponent<PlayerBaseObject>();
-            if (go.GetComponent<PoolObj>() == null) go.AddComponent<PoolObj>().maxNum = RolePoolLimit;
         });
     }
 
