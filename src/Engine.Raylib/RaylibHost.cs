@@ -21,8 +21,12 @@ public sealed class WindowRunOptions
 /// </summary>
 public static class RaylibHost
 {
+    /// <summary>Development override of the first window size, "WIDTHxHEIGHT" (smoke tests, measurements).</summary>
+    public const string WindowSizeVariable = "GAME_WINDOW_SIZE";
+
     public static int Run(WindowRunOptions o)
     {
+        ApplySizeOverride(o);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(o.Width, o.Height, o.Title);
@@ -56,7 +60,7 @@ public static class RaylibHost
                 Raylib.EndDrawing();
                 frames++;
 
-                if (pendingShot != null) { SaveScreenshot(pendingShot); pendingShot = null; }
+                if (pendingShot != null) { SaveScreenshotOfLastFrame(renderer, pendingShot); pendingShot = null; }
                 o.AfterFrame?.Invoke(path => pendingShot = path);
                 if (o.MaxFrames is int max && frames >= max) break;
             }
@@ -70,6 +74,19 @@ public static class RaylibHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    private static void ApplySizeOverride(WindowRunOptions o)
+    {
+        var v = Environment.GetEnvironmentVariable(WindowSizeVariable);
+        if (string.IsNullOrEmpty(v)) return;
+        var parts = v.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 320 && h >= 200 && w <= 8192 && h <= 8192)
+        {
+            o.Width = w;
+            o.Height = h;
+        }
+        else Log.Warning($"{WindowSizeVariable}='{v}' is not WIDTHxHEIGHT; keeping {o.Width}x{o.Height}");
     }
 
     private static void HandleWindowKeys()
@@ -96,6 +113,8 @@ public static class RaylibHost
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // Queued 2D quads reach the back buffer only when the batch is flushed.
+        Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(img, full);
         Raylib.UnloadImage(img);

@@ -23,6 +23,8 @@ public static class GameBoot
             Content.Models.ContentModels.RegisterAll();
             Framework.FrameworkHooks.Wire();
             Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
+            Content.Ui.Panels.HomeScreenTemplates.Register();
+            Cultivation.HomeScreenHooks.Wire();
         }
         // The sheet is static engine state that tests may clear; refill it when empty.
         if (!TextSpriteSheet.Contains(2))
@@ -33,7 +35,9 @@ public static class GameBoot
     {
         RegisterContent();
         if (!SceneRegistry.IsRegistered(Content.Scenes.GalleryScene.Name)) Content.Scenes.GalleryScene.Register();
+        if (!SceneRegistry.IsRegistered(Cultivation.HomePreviewScene.Name)) Cultivation.HomePreviewScene.Register();
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
+        if (!SceneRegistry.IsRegistered(Content.Scenes.CultivationScenes.Meadow)) Content.Scenes.CultivationScenes.Register();
         if (!SceneRegistry.IsRegistered(FirstScene)) Content.Scenes.LoginScene.Register();
     }
 }

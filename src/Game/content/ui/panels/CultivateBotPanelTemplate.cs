@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Game.Cultivation;
+using Game.Framework;
+
+namespace Game.Content.Ui.Panels;
+
+/// <summary>
+/// "CultivateBotPanel": a strip along the bottom with the four tabs; each guide-course marker
+/// (hidden until its course is pending) floats above the tab its course leads to and carries
+/// the course's button.
+/// </summary>
+public static class CultivateBotPanelTemplate
+{
+    public const string Name = nameof(CultivateBotPanel);
+
+    private static readonly (string tab, string caption, string icon, float x)[] Tabs =
+    {
+        ("btnHomePanel", "主页", "ItemIcon_Map", -450),
+        ("btnStarDeal", "星星兑换", "ItemIcon_Star", -150),
+        ("btnRole", "角色", "RabitStrong", 150),
+        ("btnCollect", "收藏", "ItemIcon_Deck", 450),
+    };
+
+    // Course: the tab it opens (x), stacked when two share a tab.
+    private static readonly (int n, string caption, float x, float y)[] Courses =
+    {
+        (1, "课程1：设置", -450, 0),
+        (2, "课程2：角色升级", 150, 0),
+        (3, "课程3：角色潜能", 150, 90),
+        (4, "课程4：卡组编辑", 450, 0),
+        (5, "课程5：卡牌升级", 450, 90),
+        (6, "课程6：星星兑换", -150, 0),
+    };
+
+    public static void Register() => PackCatalog.Register(UIMgr.PanelPack, Name, () => new Prefab(Name, Build));
+
+    private static GameObject Build()
+    {
+        var root = UiKit.Node(null, Name);
+        root.AddComponent<CultivateBotPanel>();
+        var t = root.transform;
+
+        var strip = UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Panel"), Color.white, Anchor.StretchBottom, new Vector2(0, -20), new Vector2(40, 200), raycast: true);
+        foreach (var (tab, caption, icon, x) in Tabs)
+            UiKit.IconButton(strip.transform, tab, icon, caption, Anchor.Center, new Vector2(x, 30), 118);
+
+        foreach (var (n, caption, x, y) in Courses)
+        {
+            var marker = UiKit.Img(t, "imgCourse" + n, UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white,
+                Anchor.Bottom, new Vector2(x, 196 + y), new Vector2(250, 80));
+            UiKit.Button(marker.transform, "btnCourse" + n, caption, ButtonStyle.Primary, Anchor.Stretch, Vector2.Zero, new Vector2(-12, -12), 28);
+            marker.gameObject.SetActive(false);
+        }
+        return root;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Game.Content.Ui.Panels;
+
+/// <summary>The home stretch's panel templates in the "ui" pack: bottom bar, home screen, confirmation dialog and shop.</summary>
+public static class HomeScreenTemplates
+{
+    public static void Register()
+    {
+        CultivateBotPanelTemplate.Register();
+        HomePanelTemplate.Register();
+        BuyConfirmPanelTemplate.Register();
+        ShopPanelTemplate.Register();
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine;
+using Game.Account;
+using Game.Data;
+using Game.Framework;
+using Game.Platform;
+using Game.Screens;
+
+namespace Game.Cultivation;
+
+/// <summary>
+/// Controller of the cultivation (home) scene. A plain singleton that outlives scene loads:
+/// <see cref="InitInfo"/> prepares the scene each time it has loaded (displayed role, scenery
+/// assembly, ambient occlusion, back key) and <see cref="ShowHomePanel"/> brings the player
+/// back to the home screen from the other screens.
+/// </summary>
+public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
+{
+    public const string RolePathPrefix = "Role/Standard/";
+
+    /// <summary>The effector that animates the scenery (seam: the scenery's TransformEffector).</summary>
+    public Component? transformEffector;
+    public SceneData? nowSceneDat;
+    public bool isInCultivate = true;
+    public string featureName = RenderFeatures.AmbientOcclusion;
+    public RenderFeature? targetFeature;
+    /// <summary>The orbit camera of the main camera (seam: the scenery's MouseOrbit).</summary>
+    public Component? mouseOrbit;
+    public Transform? playerTarget;
+    /// <summary>The role on display (its display behaviour comes with the units; the object is pooled by path).</summary>
+    public GameObject? playerBaseObject;
+
+    private bool backKeyListening;
+    private readonly Action checkBackKey;
+
+    private CultivateSceneMgr() => checkBackKey = CheckBackKey;
+
+    /// <summary>Prepares the loaded cultivation scene; the steps after the play-time query run once it has answered.</summary>
+    public Task InitInfo()
+    {
+        using (MainThread.EnterContext()) return InitInfoAsync();
+    }
+
+    private async Task InitInfoAsync()
+    {
+        await PlatformServicesMgr.Instance.GetRemainingTimeAsync();
+
+        isInCultivate = true;
+        mouseOrbit = SceneryLinks.Orbit();
+        playerTarget = SceneryLinks.OrbitFocus() ?? FallbackFocus();
+
+        var store = GameDataMgr.Instance;
+        if (store.sceneDataList.Count == 0)
+        {
+            Log.Error("场景存档为空，无法布置培养场景");
+            return;
+        }
+        int sceneId = Math.Clamp(store.sceneDataList[0].nowSceneId, 0, store.sceneDataList.Count - 1);
+        nowSceneDat = store.sceneDataList[sceneId];
+        store.SaveSceneDataList();
+
+        ClearRole();
+        PoolGetObj(nowSceneDat.nowRoleID);
+
+        transformEffector = SceneryLinks.Effector();
+        if (transformEffector == null) Log.Info("场景效果器尚未接入，场景不播放组装动画");
+        else SceneryLinks.DriveEffector(transformEffector, 2f, false, null);
+
+        if (!backKeyListening)
+        {
+            MonoMgr.Instance.AddUpdateListener(checkBackKey);
+            backKeyListening = true;
+        }
+        GetRenderFeatureToggle();
+    }
+
+    /// <summary>Leaves the cultivation scene: stops the back key and returns the displayed role.</summary>
+    public void ClearInfo()
+    {
+        // Removed whenever it was added: a scene without an effector must not keep the back key
+        // opening the settings during an exploration.
+        if (backKeyListening)
+        {
+            MonoMgr.Instance.RemoveUpdateListener(checkBackKey);
+            backKeyListening = false;
+        }
+        ClearRole();
+    }
+
+    public void ClearRole()
+    {
+        if (playerBaseObject == null) return;
+        if (!playerBaseObject.IsDestroyed) PoolMgr.Instance.PushObj(playerBaseObject);
+        playerBaseObject = null;
+    }
+
+    /// <summary>Puts the role at <paramref name="roleId"/> on display at the orbit focus, facing the camera.</summary>
+    public GameObject? PoolGetObj(int roleId)
+    {
+        var roles = GameDataMgr.Instance.roleDataList;
+        if (roleId < 0 || roleId >= roles.Count)
+        {
+            Log.Error("角色编号超出范围：" + roleId);
+            return null;
+        }
+        var obj = PoolMgr.Instance.GetObj(RolePathPrefix + roles[roleId].prefab);
+        if (obj == null) return null;
+        obj.transform.position = Vector3.Zero;
+        obj.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        if (playerTarget != null && !playerTarget.gameObject.IsDestroyed) obj.transform.SetParent(playerTarget, false);
+        playerBaseObject = obj;
+        return obj;
+    }
+
+    /// <summary>Back to the home screen from another screen; nothing while an exploration is starting.</summary>
+    public void ShowHomePanel()
+    {
+        if (!isInCultivate) return;
+        UiSounds.Press();
+        UIMgr.Instance.GetPanel<CultivateBotPanel>(bar =>
+        {
+            bar.HideAllPanel();
+            bar.SetHomeButtonInteractable(false);
+        });
+        UIMgr.Instance.ShowPanel<HomePanel>(E_UILayer.Middle);
+    }
+
+    /// <summary>Scatters the scenery for 2 seconds and lets it reassemble for 2 more.</summary>
+    public void AnimationPlayback()
+    {
+        var effector = transformEffector;
+        if (effector == null || effector.IsDestroyed) return;
+        SceneryLinks.DriveEffector(effector, 2f, true, () => SceneryLinks.DriveEffector(effector, 2f, false, null));
+    }
+
+    public void SetActive(bool active) => targetFeature?.SetActive(active);
+
+    /// <summary>Finds the ambient-occlusion feature by name fragment and switches it on.</summary>
+    public void GetRenderFeatureToggle()
+    {
+        targetFeature = RenderFeatures.Find(featureName);
+        if (targetFeature == null) Log.Warning("[RF Toggle] 未找到包含 '" + featureName + "' 的 RenderFeature");
+        SetActive(true);
+    }
+
+    public bool IsListeningForBackKey => backKeyListening;
+
+    private void CheckBackKey()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        UiSounds.Press();
+        PanelLayers.ShowOn<SetPanel>(E_UILayer.System);
+    }
+
+    // Until the scenery provides the orbit camera, the role stands at the origin.
+    private static Transform FallbackFocus()
+    {
+        var go = GameObject.Find("PlayerTarget") ?? new GameObject("PlayerTarget");
+        return go.transform;
+    }
+}
