@@ -27,6 +27,7 @@ public static class GameBoot
     {
         RegisterContent();
         if (!SceneRegistry.IsRegistered(Content.Scenes.GalleryScene.Name)) Content.Scenes.GalleryScene.Register();
+        if (!SceneRegistry.IsRegistered(Content.Scenes.StressScene.Name)) Content.Scenes.StressScene.Register();
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
         if (!SceneRegistry.IsRegistered(FirstScene)) SceneRegistry.Register(FirstScene, () => { new GameObject("Main").AddComponent<Data.Main>(); });
     }
