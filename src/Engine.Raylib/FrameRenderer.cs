@@ -11,9 +11,12 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        var perf = FramePerfLog.Active;
         scene.Draw();
+        perf?.Mark(FramePerfLog.Phase.Scene);
         canvas.Draw(UIDrawPass.World);
         canvas.Draw(UIDrawPass.Screen);
+        perf?.Mark(FramePerfLog.Phase.Canvas);
     }
 
     public void Dispose()

@@ -23,11 +23,15 @@ public static class RaylibHost
 {
     /// <summary>Development override of the first window size, "WIDTHxHEIGHT" (smoke tests, measurements).</summary>
     public const string WindowSizeVariable = "GAME_WINDOW_SIZE";
+    /// <summary>When set, the frame cap is lifted and each frame's full cost is written to this file at exit.</summary>
+    public const string PerfLogVariable = "GAME_PERF_LOG";
 
     public static int Run(WindowRunOptions o)
     {
         ApplySizeOverride(o);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // High-DPI: raylib draws in window units scaled to the framebuffer, scales the mouse to
+        // the same units and scales scissor rectangles, so Screen, the pointer and clipping agree.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(o.Width, o.Height, o.Title);
         if (!Raylib.IsWindowReady())
@@ -41,11 +45,14 @@ public static class RaylibHost
         var audio = RaylibAudio.TryOpen();
         int frames = 0;
         string? pendingShot = null;
+        var perf = FramePerfLog.FromEnvironment(PerfLogVariable);
+        Action<string> requestShot = path => pendingShot = path;
         try
         {
             while (!Raylib.WindowShouldClose() && !Application.isQuitting)
             {
-                Raylib.SetTargetFPS(Math.Clamp(Application.targetFrameRate, 1, 240));
+                Raylib.SetTargetFPS(perf != null ? 0 : Math.Clamp(Application.targetFrameRate, 1, 240));
+                perf?.BeginFrame();
                 HandleWindowKeys();
                 Screen.width = Raylib.GetScreenWidth();
                 Screen.height = Raylib.GetScreenHeight();
@@ -54,16 +61,19 @@ public static class RaylibHost
                 if (o.BeforeFrame != null && !o.BeforeFrame()) break;
                 float dt = frames == 0 ? 1f / 30f : Raylib.GetFrameTime();
                 World.Tick(dt);
+                perf?.Mark(FramePerfLog.Phase.Tick);
 
                 Raylib.BeginDrawing();
                 renderer.Draw();
+                // A script's screenshot is read from the back buffer before the swap discards it.
+                if (pendingShot != null) { SaveScreenshot(pendingShot); pendingShot = null; }
                 Raylib.EndDrawing();
+                perf?.EndFrame();
                 frames++;
-
-                if (pendingShot != null) { SaveScreenshotOfLastFrame(renderer, pendingShot); pendingShot = null; }
-                o.AfterFrame?.Invoke(path => pendingShot = path);
+                o.AfterFrame?.Invoke(requestShot);
                 if (o.MaxFrames is int max && frames >= max) break;
             }
+            perf?.Write();
             if (o.ScreenshotPath != null) SaveScreenshotOfLastFrame(renderer, o.ScreenshotPath);
             if (pendingShot != null) SaveScreenshotOfLastFrame(renderer, pendingShot);
         }
@@ -113,7 +123,7 @@ public static class RaylibHost
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        // Queued 2D quads reach the back buffer only when the batch is flushed.
+        // Quads still waiting in the draw batch are not on the screen yet.
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(img, full);

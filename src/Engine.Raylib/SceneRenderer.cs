@@ -11,7 +11,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
-    private readonly ToonShader toon = new();
+    private readonly ToonShader toon = new(ground: false);
+    private readonly ToonShader groundShader = new(ground: true);
     private readonly MeshCache meshes = new();
     private readonly List<MeshRenderer> renderers = new(512);
     private readonly List<ParticleSystem> particles = new(64);
@@ -19,8 +20,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Engine.Mesh disc = Engine.Mesh.Cylinder(1f, 0.01f, 24);
     private readonly Raylib_cs.Texture2D dot;
 
+    private readonly ToonShader[] shaders;
+
     public SceneRenderer()
     {
+        shaders = [toon, groundShader];
         var img = Raylib.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -139,23 +143,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lightColor = l.color * l.intensity;
             break;
         }
-        toon.SetVec3(toon.LightDir, M(Vector3.Normalize(lightDir)));
-        toon.SetVec3(toon.LightColor, new Vector3(lightColor.r, lightColor.g, lightColor.b));
         var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
-        toon.SetVec3(toon.Ambient, new Vector3(amb.r, amb.g, amb.b));
-        toon.SetVec3(toon.ViewPos, M(camPos));
         var fog = RenderSettings.fogColor;
-        toon.SetVec3(toon.FogColor, new Vector3(fog.r, fog.g, fog.b));
-        toon.SetFloat(toon.FogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f);
+        foreach (var sh in shaders)
+        {
+            sh.SetVec3(sh.LightDir, M(Vector3.Normalize(lightDir)));
+            sh.SetVec3(sh.LightColor, new Vector3(lightColor.r, lightColor.g, lightColor.b));
+            sh.SetVec3(sh.Ambient, new Vector3(amb.r, amb.g, amb.b));
+            sh.SetVec3(sh.ViewPos, M(camPos));
+            sh.SetVec3(sh.FogColor, new Vector3(fog.r, fog.g, fog.b));
+            sh.SetFloat(sh.FogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f);
+        }
 
         var hits = Shader.GetGlobalVectorArray("_HitPoints");
         int n = Math.Min(Math.Min((int)Shader.GetGlobalFloat("_HitCount"), hits.Length), hitBuffer.Length);
         for (int i = 0; i < n; i++) hitBuffer[i] = new Vector4(-hits[i].X, hits[i].Y, hits[i].Z, hits[i].W);
-        toon.SetInt(toon.HitCount, n);
-        if (n > 0) Raylib.SetShaderValueV(toon.Shader, toon.HitPoints, hitBuffer, ShaderUniformDataType.Vec4, n);
+        var g = groundShader;
+        g.SetInt(g.HitCount, n);
+        if (n > 0) Raylib.SetShaderValueV(g.Shader, g.HitPoints, hitBuffer, ShaderUniformDataType.Vec4, n);
         float radius = Shader.GetGlobalFloat("_HitRadius");
-        toon.SetFloat(toon.HitRadius, radius > 0f ? radius : 1.5f);
-        toon.SetFloat(toon.Now, Time.time);
+        g.SetFloat(g.HitRadius, radius > 0f ? radius : 1.5f);
+        g.SetFloat(g.Now, Time.time);
     }
 
     private void DrawRenderer(MeshRenderer r, int cullingMask)
@@ -164,37 +172,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var filter = r.gameObject.GetComponent<MeshFilter>();
         var mesh = filter?.sharedMesh;
         if (mesh == null || !meshes.TryGet(mesh, out var gpu)) return;
-        var mat = r.sharedMaterial;
-        ApplyMaterial(mat);
+        var sh = ApplyMaterial(r.sharedMaterial);
         var world = r.transform.localToWorldMatrix * Mirror;
-        Raylib.DrawMesh(gpu, toon.Material, Matrix4x4.Transpose(world));
+        Raylib.DrawMesh(gpu, sh.Material, Matrix4x4.Transpose(world));
     }
 
-    private void ApplyMaterial(Engine.Material? mat)
+    private ToonShader ApplyMaterial(Engine.Material? mat)
     {
+        string shaderName = mat?.shaderName ?? "Toon";
+        var sh = shaderName == "Ground" ? groundShader : toon;
         var color = mat?.color ?? Engine.Color.white;
-        toon.Material.Maps[(int)MaterialMapIndex.Albedo].Color = MeshCache.ToRay(color);
-        float hp = mat != null && mat.TryGetFloat("_HpColor", out var v) ? v : 1f;
-        toon.SetFloat(toon.HpColor, hp);
-        toon.SetFloat(toon.EdgeIntensity, mat?.GetFloat("_EdgeIntensity") ?? 0f);
-        float power = mat != null && mat.TryGetFloat("_EdgePower", out var p) ? p : 8f;
-        toon.SetFloat(toon.EdgePower, power);
-        var line = mat != null && mat.TryGetColor("_LineColor", out var lc) ? lc : Engine.Color.white;
-        toon.SetVec4(toon.LineColor, new Vector4(line.r, line.g, line.b, line.a));
-        toon.SetFloat(toon.LineHardness, mat?.GetFloat("_LineHardness") ?? 0f);
-        string shader = mat?.shaderName ?? "Toon";
-        toon.SetFloat(toon.Unlit, shader == "Unlit" ? 1f : 0f);
-        toon.SetFloat(toon.Ground, shader == "Ground" ? 1f : 0f);
+        sh.Material.Maps[(int)MaterialMapIndex.Albedo].Color = MeshCache.ToRay(color);
+        if (mat == null) { sh.SetObject(1f, 0f, 8f, 0f, Engine.Color.white, false); return sh; }
+        float hp = mat.TryGetFloat("_HpColor", out var v) ? v : 1f;
+        float power = mat.TryGetFloat("_EdgePower", out var p) ? p : 8f;
+        var line = mat.TryGetColor("_LineColor", out var lc) ? lc : Engine.Color.white;
+        sh.SetObject(hp, mat.GetFloat("_EdgeIntensity"), power, mat.GetFloat("_LineHardness"), line, shaderName == "Unlit");
+        return sh;
     }
 
     private void DrawContactShadows(int cullingMask)
     {
         if (!meshes.TryGet(disc, out var gpu)) return;
         toon.Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, 70);
-        toon.SetFloat(toon.HpColor, 1f);
-        toon.SetFloat(toon.EdgeIntensity, 0f);
-        toon.SetFloat(toon.Unlit, 1f);
-        toon.SetFloat(toon.Ground, 0f);
+        toon.SetObject(1f, 0f, 8f, 0f, Engine.Color.black, true);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -245,6 +246,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         toon.Dispose();
+        groundShader.Dispose();
         Raylib.UnloadTexture(dot);
     }
 }

@@ -39,17 +39,14 @@ internal sealed class ToonShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        uniform float hpColor;
-        uniform float edgeIntensity;
-        uniform float edgePower;
-        uniform vec4 lineColor;
-        uniform float lineHardness;
-        uniform float unlit;
-        uniform float ground;
+        // Per object: (health tint, edge intensity, edge power, line hardness), line colour, (unlit, -, -, -).
+        uniform vec4 obj[3];
+        #ifdef GROUND
         uniform vec4 hitPoints[100];
         uniform int hitCount;
         uniform float hitRadius;
         uniform float now;
+        #endif
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
@@ -57,29 +54,29 @@ internal sealed class ToonShader : IDisposable
             vec3 n = normalize(fragNormal);
             vec4 base = colDiffuse * fragColor;
             float grey = dot(base.rgb, vec3(0.3, 0.59, 0.11));
-            base.rgb = mix(vec3(grey * 0.75), base.rgb, clamp(hpColor, 0.0, 1.0));
+            base.rgb = mix(vec3(grey * 0.75), base.rgb, clamp(obj[0].x, 0.0, 1.0));
             vec3 col = base.rgb;
-            if (unlit < 0.5) {
+            if (obj[2].x < 0.5) {
                 float ndl = dot(n, -lightDir);
                 float band = 0.35 + 0.45 * smoothstep(-0.05, 0.05, ndl) + 0.2 * smoothstep(0.55, 0.62, ndl);
                 col = base.rgb * (ambient + lightColor * band * 0.7);
             }
             vec3 v = normalize(viewPos - fragPos);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), max(edgePower, 0.5));
-            float w = (1.0 - clamp(lineHardness, 0.0, 1.0)) * 0.45 + 0.02;
-            rim = smoothstep(0.5 - w, 0.5 + w, rim) * clamp(edgeIntensity, 0.0, 1.0);
-            col = mix(col, lineColor.rgb, rim);
-            if (ground > 0.5) {
-                float burn = 0.0;
-                for (int i = 0; i < 100; i++) {
-                    if (i >= hitCount) break;
-                    vec4 h = hitPoints[i];
-                    float age = clamp((now - h.w) / 10.0, 0.0, 1.0);
-                    float d = distance(fragPos.xz, h.xz);
-                    burn = max(burn, (1.0 - smoothstep(hitRadius * 0.3, hitRadius, d)) * (1.0 - age));
-                }
-                col *= 1.0 - 0.65 * burn;
+            float rim = pow(1.0 - max(dot(n, v), 0.0), max(obj[0].z, 0.5));
+            float w = (1.0 - clamp(obj[0].w, 0.0, 1.0)) * 0.45 + 0.02;
+            rim = smoothstep(0.5 - w, 0.5 + w, rim) * clamp(obj[0].y, 0.0, 1.0);
+            col = mix(col, obj[1].rgb, rim);
+            #ifdef GROUND
+            float burn = 0.0;
+            for (int i = 0; i < 100; i++) {
+                if (i >= hitCount) break;
+                vec4 h = hitPoints[i];
+                float age = clamp((now - h.w) / 10.0, 0.0, 1.0);
+                float d = distance(fragPos.xz, h.xz);
+                burn = max(burn, (1.0 - smoothstep(hitRadius * 0.3, hitRadius, d)) * (1.0 - age));
             }
+            col *= 1.0 - 0.65 * burn;
+            #endif
             float dist = length(viewPos - fragPos);
             float f = 1.0 - exp(-(fogDensity * dist) * (fogDensity * dist));
             col = mix(col, fogColor, clamp(f, 0.0, 1.0));
@@ -90,19 +87,38 @@ internal sealed class ToonShader : IDisposable
     public Raylib_cs.Shader Shader { get; }
     public Raylib_cs.Material Material;
 
-    public readonly int LightDir, LightColor, Ambient, ViewPos, HpColor, EdgeIntensity, EdgePower, LineColor,
-        LineHardness, Unlit, Ground, HitPoints, HitCount, HitRadius, Now, FogColor, FogDensity;
+    public readonly int LightDir, LightColor, Ambient, ViewPos, Obj, HitPoints, HitCount, HitRadius, Now, FogColor, FogDensity;
 
-    public ToonShader()
+    private readonly System.Numerics.Vector4[] obj = new System.Numerics.Vector4[3];
+    private readonly System.Numerics.Vector4[] lastObj = new System.Numerics.Vector4[3];
+    private bool objValid;
+
+    /// <param name="ground">The ground variant adds the burn decals of the global hit points.</param>
+    public ToonShader(bool ground)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vs, Fs);
+        var fs = Fs.Replace("#version 330", ground ? "#version 330\n#define GROUND" : "#version 330");
+        Shader = Raylib.LoadShaderFromMemory(Vs, fs);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         LightDir = Loc("lightDir"); LightColor = Loc("lightColor"); Ambient = Loc("ambient"); ViewPos = Loc("viewPos");
-        HpColor = Loc("hpColor"); EdgeIntensity = Loc("edgeIntensity"); EdgePower = Loc("edgePower");
-        LineColor = Loc("lineColor"); LineHardness = Loc("lineHardness"); Unlit = Loc("unlit"); Ground = Loc("ground");
+        Obj = Loc("obj");
         HitPoints = Loc("hitPoints"); HitCount = Loc("hitCount"); HitRadius = Loc("hitRadius"); Now = Loc("now");
         FogColor = Loc("fogColor"); FogDensity = Loc("fogDensity");
+    }
+
+    /// <summary>
+    /// Sets the per-object values in one upload, skipped when they equal the last ones: on the
+    /// software renderer every uniform call costs about as much as a draw.
+    /// </summary>
+    public void SetObject(float hp, float edgeIntensity, float edgePower, float lineHardness, Engine.Color line, bool unlit)
+    {
+        obj[0] = new(hp, edgeIntensity, edgePower, lineHardness);
+        obj[1] = new(line.r, line.g, line.b, line.a);
+        obj[2] = new(unlit ? 1f : 0f, 0f, 0f, 0f);
+        if (objValid && obj[0] == lastObj[0] && obj[1] == lastObj[1] && obj[2] == lastObj[2]) return;
+        Raylib.SetShaderValueV(Shader, Obj, obj, ShaderUniformDataType.Vec4, 3);
+        Array.Copy(obj, lastObj, 3);
+        objValid = true;
     }
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
