@@ -19,6 +19,7 @@ public static class HomePreviewScene
 
     private static void Build()
     {
+        AccountWiring.Install();
         var main = new GameObject("Main").AddComponent<Main>();
         main.InitGameDate();
         PlatformServicesMgr.Instance.InitializePlatformSdk();
@@ -27,8 +28,7 @@ public static class HomePreviewScene
         camGo.AddComponent<Camera>().fieldOfView = 40f;
         camGo.transform.position = new Vector3(0f, 2.6f, -7.5f);
         camGo.transform.LookAt(new Vector3(0f, 1.1f, 0f));
-        var uiCam = UIMgr.Instance.UICamera.GetComponent<Camera>();
-        if (uiCam != null) camGo.GetComponent<Camera>()!.cameraStack.Add(uiCam);
+        FrameworkHooks.AttachUICamera();
 
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().intensity = 1f;

@@ -38,6 +38,8 @@ public abstract class HomeTestBase : IDisposable
     public virtual void Dispose()
     {
         Log.Listener -= listener;
+        DataHooks.ShowTopTip = null;
+        DataHooks.ShowLoginPanel = null;
         World.Reset();
         World.RethrowCallbackExceptions = false;
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
@@ -51,6 +53,7 @@ public abstract class HomeTestBase : IDisposable
     /// <summary>Enters the home as after login and waits for the home screen.</summary>
     protected void EnterHome()
     {
+        AccountWiring.Install();
         PlatformServicesMgr.Instance.InitializePlatformSdk();
         UIMgr.Instance.ShowPanel<CultivateBotPanel>(E_UILayer.Top);
         _ = CultivateSceneMgr.Instance.InitInfo();
