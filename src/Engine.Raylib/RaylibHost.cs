@@ -21,8 +21,12 @@ public sealed class WindowRunOptions
 /// </summary>
 public static class RaylibHost
 {
+    /// <summary>Development override of the first window size, "WIDTHxHEIGHT" (smoke tests, measurements).</summary>
+    public const string WindowSizeVariable = "GAME_WINDOW_SIZE";
+
     public static int Run(WindowRunOptions o)
     {
+        ApplySizeOverride(o);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(o.Width, o.Height, o.Title);
@@ -70,6 +74,19 @@ public static class RaylibHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    private static void ApplySizeOverride(WindowRunOptions o)
+    {
+        var v = Environment.GetEnvironmentVariable(WindowSizeVariable);
+        if (string.IsNullOrEmpty(v)) return;
+        var parts = v.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 320 && h >= 200 && w <= 8192 && h <= 8192)
+        {
+            o.Width = w;
+            o.Height = h;
+        }
+        else Log.Warning($"{WindowSizeVariable}='{v}' is not WIDTHxHEIGHT; keeping {o.Width}x{o.Height}");
     }
 
     private static void HandleWindowKeys()

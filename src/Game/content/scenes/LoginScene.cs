@@ -1,19 +1,16 @@
 using System.Numerics;
 using Engine;
 using Game.Account;
-using Game.Content.Models;
 
 namespace Game.Content.Scenes;
 
 /// <summary>
-/// The first scene: a meadow under the morning sky with the five heroes lined up, the main
+/// The first scene: a meadow under the morning sky, the main
 /// camera, and the object "Main" whose start-up component prepares the data and the login panel.
 /// </summary>
 public static class LoginScene
 {
     public const string Name = "LoginScene";
-
-    private static readonly string[] Heroes = ["OwlStrong", "LizardStrong", "DeerStrong", "RabitStrong", "RatStrong"];
 
     public static void Register() => SceneRegistry.Register(Name, Build);
 
@@ -41,13 +38,11 @@ public static class LoginScene
             crown.transform.position = new Vector3(x, 2.1f + (i % 2) * 0.3f, z);
         }
 
-        for (int i = 0; i < Heroes.Length; i++)
+        string[] gems = ["#F74C49", "#639E2B", "#4982FE", "#FECB44", "#B749FE"];
+        for (int i = 0; i < gems.Length; i++)
         {
-            var builder = ModelCatalog.Get(ModelCatalog.RolePrefix + Heroes[i]);
-            if (builder == null) continue;
-            var hero = builder.Build();
-            hero.transform.position = new Vector3((i - 2) * 1.7f, 0f, i == 2 ? -0.6f : 0f);
-            hero.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + (i - 2) * 0.18f);
+            var crystal = Model("Crystal", Mesh.Cone(0.35f, 1.3f, 5), Color.FromHex(gems[i]));
+            crystal.transform.position = new Vector3((i - 2) * 2.1f, 0f, 1.5f + (i % 2) * 0.8f);
         }
 
         new GameObject("Main").AddComponent<Data.Main>();

@@ -47,9 +47,11 @@ public static class ElementChart
         UiKit.Img(area.transform, "Image", ArrowSprite, Color.white, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         foreach (var g in Gems)
         {
-            UiKit.Img(area.transform, "Image", null, new Color(1, 1, 1, 0.08f), Anchor.Center, g.At, new Vector2(GemSize + 36, GemSize + 36));
+            UiKit.Img(area.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_RoundMask"), new Color(1, 1, 1, 0.1f), Anchor.Center, g.At, new Vector2(GemSize + 40, GemSize + 40));
             UiKit.Icon(area.transform, "Image", g.Sprite, Anchor.Center, g.At, GemSize);
-            UiKit.Label(area.transform, "Text (TMP)", g.Name, 40, g.Line, Anchor.Center, g.At + new Vector2(0, -GemSize * 0.5f - 32), new Vector2(160, 56), bold: true);
+            // Names sit on the side away from the arrows: above the top row, below the bottom row.
+            float side = g.At.Y > 0 ? 1f : -1f;
+            UiKit.Label(area.transform, "Text (TMP)", g.Name, 40, g.Line, Anchor.Center, g.At + new Vector2(0, side * (GemSize * 0.5f + 36)), new Vector2(160, 56), bold: true);
         }
     }
 

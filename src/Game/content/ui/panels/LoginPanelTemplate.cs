@@ -11,7 +11,7 @@ namespace Game.Content.Ui.Panels;
 /// </summary>
 public static class LoginPanelTemplate
 {
-    public const string HealthAdvice = "抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。";
+    public const string HealthAdvice = "抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。<br>适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。";
 
     public static void Register() => PackCatalog.Register(UIMgr.PanelPack, nameof(LoginPanel), () => new Prefab(nameof(LoginPanel), Build));
 
@@ -24,6 +24,7 @@ public static class LoginPanelTemplate
         bk.gameObject.AddComponent(new Button());
 
         UiKit.Img(t, "Image", null, new Color(0.05f, 0.07f, 0.14f, 0.45f), Anchor.StretchBottom, Vector2.Zero, new Vector2(0, 130));
+        UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Panel"), new Color(1, 1, 1, 0.55f), Anchor.Top, new Vector2(0, -110), new Vector2(1160, 360));
         UiKit.Label(t, "Text (TMP)", GameBoot.Title, 168, UiKit.Gold, Anchor.Top, new Vector2(0, -150), new Vector2(1200, 220), bold: true);
         UiKit.Label(t, "Text (TMP)", "带领萌兽小队，踏上专注与成长的冒险", 44, UiKit.TextLight, Anchor.Top, new Vector2(0, -370), new Vector2(1200, 70));
 
@@ -39,7 +40,7 @@ public static class LoginPanelTemplate
 
         UiKit.Button(t, "btnPrivacy", "隐私政策", ButtonStyle.Neutral, Anchor.BottomLeft, new Vector2(40, 22), new Vector2(230, 84), 32);
         UiKit.Button(t, "btnICP", "ICP备案信息", ButtonStyle.Neutral, Anchor.BottomRight, new Vector2(-40, 22), new Vector2(260, 84), 30);
-        UiKit.Label(t, "Text (TMP)", HealthAdvice, 28, UiKit.TextLight, Anchor.Bottom, new Vector2(0, 42), new Vector2(1300, 44));
+        UiKit.Label(t, "Text (TMP)", HealthAdvice, 26, UiKit.TextLight, Anchor.Bottom, new Vector2(0, 24), new Vector2(1300, 84));
         return root;
     }
 }

@@ -26,10 +26,12 @@ public static class SignPanelTemplate
         for (int i = 0; i < 7; i++)
         {
             int step = i + 1;
-            var tile = UiKit.Img(p, "btnSign" + step, UiKit.Sprite(UiKit.FrameAtlas, step == 7 ? "Frame_Quality_Orange" : "Frame_Tile"), Color.white,
+            var tile = UiKit.Img(p, "btnSign" + step, UiKit.Sprite(UiKit.FrameAtlas, "Frame_Tile"), Color.white,
                 Anchor.Center, new Vector2(x0 + i * (w + gap), -40), new Vector2(w, 380), raycast: true);
             tile.gameObject.AddComponent(new Button { targetGraphic = tile });
             var t = tile.transform;
+            // The last day's grand prize wears a gold frame.
+            if (step == 7) UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
             UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Title"), Color.white, Anchor.Top, new Vector2(0, 22), new Vector2(170, 60));
             UiKit.Label(t, "Text (TMP)", "第" + "一二三四五六七"[i] + "天", 30, UiKit.Ink, Anchor.Top, new Vector2(0, 22), new Vector2(170, 60), bold: true);
             UiKit.Icon(t, "Image", Icons[i], Anchor.Center, new Vector2(0, 30), 132);
