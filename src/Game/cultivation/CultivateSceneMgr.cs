@@ -115,13 +115,8 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         }
         var obj = PoolMgr.Instance.GetObj(RolePathPrefix + roles[roleId].prefab);
         if (obj == null) return null;
-        var role = obj.GetComponent<PlayerBaseObject>();
-        if (role == null)
-        {
-            Log.Error("角色模板上没有 PlayerBaseObject：" + obj.name);
-            PoolMgr.Instance.PushObj(obj);
-            return null;
-        }
+        // Every hero model is a PlayerBaseObject; a bare model gets the base component.
+        var role = obj.GetComponent<PlayerBaseObject>() ?? obj.AddComponent<PlayerBaseObject>();
         obj.transform.position = Vector3.Zero;
         obj.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         if (playerTarget != null && !playerTarget.gameObject.IsDestroyed) obj.transform.SetParent(playerTarget, false);
