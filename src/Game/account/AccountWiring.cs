@@ -1,5 +1,7 @@
 using Game.Data;
 using Game.Framework;
+using Game.Platform;
+using Game.Platform.Ui;
 using Game.Screens;
 
 namespace Game.Account;
@@ -12,10 +14,11 @@ public static class AccountWiring
 {
     public static void Install()
     {
-        DataHooks.AttachUICamera = LoadingPanel.AttachUICamera;
-        DataHooks.SetMusicVolume = v => MusicMgr.Instance.ChangeBKMusicValue(v);
+        FrameworkHooks.Wire();
         DataHooks.ShowLoginPanel = () => UIMgr.Instance.ShowPanel<LoginPanel>(E_UILayer.Middle);
         DataHooks.ShowTopTip = (info, title) => UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.Top, p => p.ChangeInfo(info, title));
+
+        if (AccountPrompts.Current is not DialogAccountPrompt) AccountPrompts.Current = new DialogAccountPrompt();
 
         var platform = PlatformServicesMgr.Instance;
         if (platform.Screens is not GameScreens) platform.Screens = new GameScreens();

@@ -34,16 +34,7 @@ public class LoadingPanel : BasePanel
     public override void HideMe()
     {
         EventCenter.Instance.RemoveEventListener(E_EventType.E_SceneLoadChange, onProgress);
-        AttachUICamera();
-    }
-
-    /// <summary>Puts the UI camera on the main camera's overlay stack (once).</summary>
-    public static void AttachUICamera()
-    {
-        var main = Camera.main;
-        var ui = UIMgr.Instance.UICamera.GetComponent<Camera>();
-        if (main == null || ui == null || main == ui) return;
-        if (!main.cameraStack.Contains(ui)) main.cameraStack.Add(ui);
+        FrameworkHooks.AttachUICamera();
     }
 
     /// <summary>The bar and its percentage, 0 to 1.</summary>

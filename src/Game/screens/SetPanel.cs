@@ -90,6 +90,8 @@ public class SetPanel : BasePanel
             case "btnSwitchAccount":
                 ScreenLinks.HideJoystick?.Invoke();
                 ScreenLinks.HideBottomBar?.Invoke();
+                // The login screen is see-through: the home screen must not stay behind it.
+                ScreenLinks.HideHome?.Invoke();
                 UIMgr.Instance.HidePanel<SetPanel>();
                 PlatformServicesMgr.Instance.LogoutLoginAccount();
                 PanelLayers.ShowOn<LoginPanel>(E_UILayer.System);

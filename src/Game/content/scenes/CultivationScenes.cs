@@ -33,8 +33,6 @@ public static class CultivationScenes
         if (hooked) return;
         hooked = true;
         SceneRegistry.sceneLoaded += _ => scenesLoaded++;
-        // Role models must exist for the display; register them if nothing has yet.
-        if (!ContentRegistry.IsRegistered(ModelCatalog.RolePrefix + ModelCatalog.Heroes[0].name)) ModelCatalog.Register();
         // Until the hero classes exist, every role template carries the base hero component.
         TemplateHooks.AddPrefix(ModelCatalog.RolePrefix, go =>
         {

@@ -29,7 +29,7 @@ public static class LoginPanelTemplate
         UiKit.Label(t, "Text (TMP)", "带领萌兽小队，踏上专注与成长的冒险", 44, UiKit.TextLight, Anchor.Top, new Vector2(0, -370), new Vector2(1200, 70));
 
         UiKit.Button(t, "btnStart", "开始游戏", ButtonStyle.Primary, Anchor.Bottom, new Vector2(0, 250), new Vector2(460, 136), 56);
-        UiKit.Label(t, "Text (TMP)", "点击任意处开始游戏", 32, UiKit.TextMuted, Anchor.Bottom, new Vector2(0, 190), new Vector2(600, 48));
+        UiKit.Label(t, "Text (TMP)", "点击任意处开始游戏", 32, UiKit.TextLight, Anchor.Bottom, new Vector2(0, 190), new Vector2(600, 48));
 
         UiKit.Button(t, "btuSwitchAccount", "切换账号", ButtonStyle.Secondary, Anchor.TopRight, new Vector2(-48, -40), new Vector2(280, 96));
 

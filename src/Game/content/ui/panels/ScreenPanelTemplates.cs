@@ -1,6 +1,6 @@
 namespace Game.Content.Ui.Panels;
 
-/// <summary>Registers the templates of the login, loading, tip, settings and sign-in panels in the "ui" pack.</summary>
+/// <summary>Registers the templates of the login, loading, tip, settings and sign-in panels and the platform's login dialog in the "ui" pack.</summary>
 public static class ScreenPanelTemplates
 {
     public static void RegisterAll()
@@ -13,5 +13,6 @@ public static class ScreenPanelTemplates
         LoginPanelTemplate.Register();
         PrivacyPanelTemplate.Register();
         LoadingPanelTemplate.Register();
+        Platform.Ui.PlatformLoginDialogTemplate.Register();
     }
 }
