@@ -35,7 +35,6 @@ public static class GameBoot
     {
         RegisterContent();
         if (!SceneRegistry.IsRegistered(Content.Scenes.GalleryScene.Name)) Content.Scenes.GalleryScene.Register();
-        if (!SceneRegistry.IsRegistered(Cultivation.HomePreviewScene.Name)) Cultivation.HomePreviewScene.Register();
         if (!SceneRegistry.IsRegistered(Content.Scenes.StressScene.Name)) Content.Scenes.StressScene.Register();
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
         if (!SceneRegistry.IsRegistered(Content.Scenes.CultivationScenes.Meadow)) Content.Scenes.CultivationScenes.Register();

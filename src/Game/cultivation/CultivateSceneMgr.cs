@@ -4,7 +4,9 @@ using Game.Account;
 using Game.Data;
 using Game.Framework;
 using Game.Platform;
+using Game.Scenery;
 using Game.Screens;
+using Game.Units;
 
 namespace Game.Cultivation;
 
@@ -18,17 +20,16 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
 {
     public const string RolePathPrefix = "Role/Standard/";
 
-    /// <summary>The effector that animates the scenery (seam: the scenery's TransformEffector).</summary>
-    public Component? transformEffector;
+    public const string EffectorObjectName = "transformEffector";
+
+    public TransformEffector? transformEffector;
     public SceneData? nowSceneDat;
     public bool isInCultivate = true;
     public string featureName = RenderFeatures.AmbientOcclusion;
     public RenderFeature? targetFeature;
-    /// <summary>The orbit camera of the main camera (seam: the scenery's MouseOrbit).</summary>
-    public Component? mouseOrbit;
+    public MouseOrbit? mouseOrbit;
     public Transform? playerTarget;
-    /// <summary>The role on display (its display behaviour comes with the units; the object is pooled by path).</summary>
-    public GameObject? playerBaseObject;
+    public PlayerBaseObject? playerBaseObject;
 
     private bool backKeyListening;
     private readonly Action checkBackKey;
@@ -46,8 +47,9 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         await PlatformServicesMgr.Instance.GetRemainingTimeAsync();
 
         isInCultivate = true;
-        mouseOrbit = SceneryLinks.Orbit();
-        playerTarget = SceneryLinks.OrbitFocus() ?? FallbackFocus();
+        mouseOrbit = Camera.main?.gameObject.GetComponent<MouseOrbit>();
+        playerTarget = mouseOrbit?.targetFocus;
+        if (playerTarget == null) Log.Warning("主相机上没有环绕相机或焦点，角色放在场景原点");
 
         var store = GameDataMgr.Instance;
         if (store.sceneDataList.Count == 0)
@@ -62,9 +64,17 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         ClearRole();
         PoolGetObj(nowSceneDat.nowRoleID);
 
-        transformEffector = SceneryLinks.Effector();
-        if (transformEffector == null) Log.Info("场景效果器尚未接入，场景不播放组装动画");
-        else SceneryLinks.DriveEffector(transformEffector, 2f, false, null);
+        var effectorObj = GameObject.Find(EffectorObjectName);
+        if (effectorObj == null)
+        {
+            transformEffector = null;
+            Log.Error("场景中没有对象 " + EffectorObjectName + "，场景不播放组装动画");
+        }
+        else
+        {
+            transformEffector = effectorObj.GetComponent<TransformEffector>() ?? effectorObj.AddComponent<TransformEffector>();
+            transformEffector.SetEffectToTargetValueOverTime(2f, false, null);
+        }
 
         if (!backKeyListening)
         {
@@ -90,12 +100,12 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     public void ClearRole()
     {
         if (playerBaseObject == null) return;
-        if (!playerBaseObject.IsDestroyed) PoolMgr.Instance.PushObj(playerBaseObject);
+        if (!playerBaseObject.IsDestroyed) playerBaseObject.PoolPushObj();
         playerBaseObject = null;
     }
 
     /// <summary>Puts the role at <paramref name="roleId"/> on display at the orbit focus, facing the camera.</summary>
-    public GameObject? PoolGetObj(int roleId)
+    public PlayerBaseObject? PoolGetObj(int roleId)
     {
         var roles = GameDataMgr.Instance.roleDataList;
         if (roleId < 0 || roleId >= roles.Count)
@@ -105,11 +115,14 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         }
         var obj = PoolMgr.Instance.GetObj(RolePathPrefix + roles[roleId].prefab);
         if (obj == null) return null;
+        // Every hero model is a PlayerBaseObject; a bare model gets the base component.
+        var role = obj.GetComponent<PlayerBaseObject>() ?? obj.AddComponent<PlayerBaseObject>();
         obj.transform.position = Vector3.Zero;
         obj.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         if (playerTarget != null && !playerTarget.gameObject.IsDestroyed) obj.transform.SetParent(playerTarget, false);
-        playerBaseObject = obj;
-        return obj;
+        role.InitInfo(roles[roleId], E_PlayerType.Show);
+        playerBaseObject = role;
+        return role;
     }
 
     /// <summary>Back to the home screen from another screen; nothing while an exploration is starting.</summary>
@@ -130,7 +143,7 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     {
         var effector = transformEffector;
         if (effector == null || effector.IsDestroyed) return;
-        SceneryLinks.DriveEffector(effector, 2f, true, () => SceneryLinks.DriveEffector(effector, 2f, false, null));
+        effector.SetEffectToTargetValueOverTime(2f, true, () => effector.SetEffectToTargetValueOverTime(2f, false, null));
     }
 
     public void SetActive(bool active) => targetFeature?.SetActive(active);
@@ -150,12 +163,5 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         UiSounds.Press();
         PanelLayers.ShowOn<SetPanel>(E_UILayer.System);
-    }
-
-    // Until the scenery provides the orbit camera, the role stands at the origin.
-    private static Transform FallbackFocus()
-    {
-        var go = GameObject.Find("PlayerTarget") ?? new GameObject("PlayerTarget");
-        return go.transform;
     }
 }

@@ -4,6 +4,7 @@ using Game.Account;
 using Game.Cultivation;
 using Game.Data;
 using Game.Framework;
+using Game.Scenery;
 
 namespace Game.Screens;
 
@@ -51,7 +52,7 @@ public sealed class HomePanel : BasePanel
         RecoverVimOffline();
         ChangeInfo();
 
-        SceneryLinks.SetOrbitJoystick(false);
+        SetOrbitJoystick(false);
         GetCourse();
     }
 
@@ -59,9 +60,16 @@ public sealed class HomePanel : BasePanel
     {
         TimerMgr.Instance.RemoveTimer(timerID);
         timerID = 0;
-        SceneryLinks.SetOrbitJoystick(true);
+        SetOrbitJoystick(true);
         RecoverVimOffline();
         Store.SavePlayerData();
+    }
+
+    // While the home screen is up, dragging steers the scenery camera.
+    private static void SetOrbitJoystick(bool isJoystick)
+    {
+        var orbit = Camera.main?.gameObject.GetComponent<MouseOrbit>();
+        if (orbit != null) orbit.isJoystick = isJoystick;
     }
 
     /// <summary>Refreshes the stamina, star, level and experience displays.</summary>

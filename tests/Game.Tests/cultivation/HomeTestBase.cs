@@ -38,6 +38,8 @@ public abstract class HomeTestBase : IDisposable
     public virtual void Dispose()
     {
         Log.Listener -= listener;
+        DataHooks.ShowTopTip = null;
+        DataHooks.ShowLoginPanel = null;
         World.Reset();
         World.RethrowCallbackExceptions = false;
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
@@ -48,10 +50,13 @@ public abstract class HomeTestBase : IDisposable
     /// <summary>Runs the start-up of a new profile (tables, saves, first-start set-up).</summary>
     protected static void FreshProfile() => new GameObject("Main").AddComponent<Main>().InitGameDate();
 
-    /// <summary>Enters the home as after login and waits for the home screen.</summary>
+    /// <summary>Loads the saved cultivation scene, enters it as after login and waits for the home screen.</summary>
     protected void EnterHome()
     {
+        AccountWiring.Install();
         PlatformServicesMgr.Instance.InitializePlatformSdk();
+        GameBoot.RegisterScenes();
+        SceneRegistry.LoadNow(Store.sceneDataList[Store.sceneDataList[0].nowSceneId].nameScene!);
         UIMgr.Instance.ShowPanel<CultivateBotPanel>(E_UILayer.Top);
         _ = CultivateSceneMgr.Instance.InitInfo();
         Assert.True(host.Until(() => UiControls.IsPanelShown(nameof(HomePanel)) && CultivateSceneMgr.Instance.playerBaseObject != null, 5f),
