@@ -4,5 +4,14 @@ namespace Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        // The soak is a timed run of its own, not a BenchmarkDotNet case.
+        if (SoakScenario.Requested(args))
+        {
+            Environment.ExitCode = SoakScenario.Run(args);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -14,7 +14,7 @@ public enum TextOverflowModes
 public enum FontStyles { Normal = 0, Bold = 1 }
 
 /// <summary>Inputs of one layout.</summary>
-public struct TextSettings
+public struct TextSettings : IEquatable<TextSettings>
 {
     public float fontSize;
     public bool bold, richText, wrap;
@@ -24,6 +24,18 @@ public struct TextSettings
     public TextOverflowModes overflow;
     /// <summary>Multiplier of the font's line height.</summary>
     public float lineSpacing;
+
+    // Labels compare their settings every frame; the default struct equality boxes each field.
+    // float.Equals keeps the default's meaning (NaN equals NaN).
+    public readonly bool Equals(TextSettings o) =>
+        fontSize.Equals(o.fontSize) && bold == o.bold && richText == o.richText && wrap == o.wrap &&
+        width.Equals(o.width) && height.Equals(o.height) && alignment == o.alignment && overflow == o.overflow &&
+        lineSpacing.Equals(o.lineSpacing);
+
+    public override readonly bool Equals(object? obj) => obj is TextSettings o && Equals(o);
+
+    public override readonly int GetHashCode() =>
+        HashCode.Combine(fontSize, bold, richText, wrap, width, height, alignment, HashCode.Combine(overflow, lineSpacing));
 }
 
 /// <summary>A positioned quad: a glyph from the font atlas or an inline sprite.</summary>

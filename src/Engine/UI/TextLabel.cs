@@ -15,7 +15,17 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private string? measuredText;
     private float measuredSize = -1f, measuredWidth;
 
-    public string text { get; set; } = "";
+    private string textValue = "";
+
+    /// <summary>
+    /// Screens often set the same text again (a refresh of every counter when one changed); an
+    /// equal text keeps the current string, so the layout cached for it stays valid.
+    /// </summary>
+    public string text
+    {
+        get => textValue;
+        set { if (!string.Equals(textValue, value, StringComparison.Ordinal)) textValue = value; }
+    }
     /// <summary>The font; none means <see cref="Fonts.Default"/>.</summary>
     public IFontMetrics? font { get; set; }
     public float fontSize { get; set; } = 36f;

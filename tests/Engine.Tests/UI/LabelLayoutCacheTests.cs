@@ -1,0 +1,68 @@
+using System.Reflection;
+using Engine;
+
+namespace Engine.Tests.UI;
+
+/// <summary>A label lays out again exactly when its text or one of its layout inputs changes.</summary>
+public sealed class LabelLayoutCacheTests : IDisposable
+{
+    public LabelLayoutCacheTests() => UiFixture.ResetWorld();
+
+    public void Dispose() => World.Reset();
+
+    [Fact]
+    public void Settings_differing_in_any_field_are_unequal()
+    {
+        var a = new TextSettings
+        {
+            fontSize = 10, bold = false, richText = true, wrap = true, width = 100, height = 40,
+            alignment = TextAlignmentOptions.Center, overflow = TextOverflowModes.Overflow, lineSpacing = 1,
+        };
+        Assert.True(a.Equals(a));
+        Assert.True(a.Equals((object)a));
+        Assert.Equal(a.GetHashCode(), a.GetHashCode());
+        // Every field, also one added later, must take part in the comparison.
+        foreach (var field in typeof(TextSettings).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            object boxed = a;
+            object value = field.GetValue(a)!;
+            field.SetValue(boxed, value switch
+            {
+                float f => f + 1f,
+                bool b => !b,
+                Enum e => Enum.ToObject(e.GetType(), Convert.ToInt32(e) + 1),
+                _ => throw new InvalidOperationException("no changed value for " + field.Name),
+            });
+            Assert.False(a.Equals((TextSettings)boxed), field.Name);
+        }
+        var nan = a with { width = float.NaN };
+        Assert.True(nan.Equals(nan with { }));
+    }
+
+    [Fact]
+    public void Layout_follows_every_change_and_survives_an_equal_text()
+    {
+        var canvas = UiFixture.MakeCanvas();
+        var rt = UiFixture.Node(canvas.transform, "txtVim", new(40, 100));
+        var label = rt.gameObject.AddComponent(new TextLabel { text = "abcdefghij", fontSize = 10, font = new FallbackFontMetrics() });
+        Assert.Equal(2, label.lineCount);
+
+        label.text = string.Concat("abcde", "fghij"); // same text, another string
+        Assert.Equal("abcdefghij", label.text);
+        Assert.Equal(2, label.lineCount);
+
+        label.text = "abc";
+        Assert.Equal(1, label.lineCount);
+        label.fontSize = 30;
+        Assert.Equal(2, label.lineCount);
+        label.enableWordWrapping = false;
+        Assert.Equal(1, label.lineCount);
+        label.enableWordWrapping = true;
+        rt.sizeDelta = new(200, 100);
+        Assert.Equal(1, label.lineCount);
+        label.lineSpacing = 2;
+        Assert.Equal(72f, label.preferredHeight, 3);
+        label.alignment = TextAlignmentOptions.TopRight;
+        Assert.Equal(200f - 45f, label.GetLayout().Lines[0].x, 3);
+    }
+}
