@@ -260,8 +260,8 @@ public sealed class HomePanel : BasePanel
 
     private void Battle()
     {
-        // Until the level list exists the home screen stays up.
-        if (PanelLinks.Show("AllDifficultyPanel", E_UILayer.Middle)) UIMgr.Instance.HidePanel<HomePanel>();
+        UIMgr.Instance.HidePanel<HomePanel>();
+        PanelLayers.ShowOn<AllDifficultyPanel>(E_UILayer.Middle);
         LogCustomEventBattle();
     }
 }

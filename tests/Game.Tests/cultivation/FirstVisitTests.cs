@@ -56,9 +56,10 @@ public sealed class FirstVisitTests : HomeTestBase
         var bar = Panel<CultivateBotPanel>();
         Assert.False(Interactable(bar, "btnHomePanel"));
         foreach (var tab in Tabs[1..]) Assert.True(Interactable(bar, tab), tab);
-        // The level list comes later: the home screen stays and the press is logged.
-        Assert.True(Logged("界面尚未开放：AllDifficultyPanel"));
-        Assert.Contains("HomePanel@Middle", ShownPanels());
+        // The level list replaces the home screen.
+        host.Step(3);
+        Assert.Contains("AllDifficultyPanel@Middle", ShownPanels());
+        Assert.DoesNotContain("HomePanel@Middle", ShownPanels());
         Assert.Contains(logs, l => l.text.StartsWith("Vendra 分析工具自定义事件： #Data_btn_Battle, 属性: {\"#Star_Num\":\"0\",\"#Play_level\":\"1\",\"#Play_vim\":\"50\"", StringComparison.Ordinal));
     }
 
