@@ -45,6 +45,8 @@ public sealed class FirstVisitTests : HomeTestBase
     public void Pressing_the_first_pointer_clears_the_guide_gives_the_bar_back_and_sends_the_explore_event()
     {
         FreshProfile();
+        // The level list's own first-visit guide would take the bar again.
+        Store.moneyData.isFirstBattle = false;
         EnterHome();
 
         Script("click btnCourse1 HomePanel");
