@@ -43,7 +43,7 @@ public static class SetDeckPanelTemplate
         CollectionTemplateKit.Pointer(p, "imgCourse2", "btnCourse2", "点击卡牌，把它加入卡组", Anchor.BottomLeft,
             new Vector2(38, 140), PoolCell + new Vector2(24, 24), new Vector2(0, -185));
         CollectionTemplateKit.Pointer(p, "imgCourse3", "btnCourse3", "卡组已满8张，点这里保存", Anchor.TopRight,
-            new Vector2(16, 16), new Vector2(120, 120), new Vector2(-300, -110));
+            new Vector2(44, 44), new Vector2(120, 120), new Vector2(-300, -110));
         return root;
     }
 }
