@@ -59,11 +59,11 @@ public static class RoleScreenKit
     public static void Preview(Transform window)
     {
         var box = UiKit.Img(window, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), new Color(0.06f, 0.07f, 0.12f, 0.55f),
-            Anchor.TopLeft, new Vector2(470, -110), new Vector2(1020, 450));
-        var names = UiKit.Label(box.transform, "txtInfoName", "", 40, UiKit.TextLight, Anchor.TopLeft, new Vector2(40, -24), new Vector2(440, 410), TextAlignmentOptions.TopLeft, bold: true);
-        names.lineSpacing = 1.25f;
-        var values = UiKit.Label(box.transform, "txtInfo", "", 40, UiKit.TextLight, Anchor.TopRight, new Vector2(-40, -24), new Vector2(540, 410), TextAlignmentOptions.TopRight, bold: true);
-        values.lineSpacing = 1.25f;
+            Anchor.TopLeft, new Vector2(470, -110), new Vector2(1020, 400));
+        var names = UiKit.Label(box.transform, "txtInfoName", "", 38, UiKit.TextLight, Anchor.TopLeft, new Vector2(40, -20), new Vector2(440, 370), TextAlignmentOptions.TopLeft, bold: true);
+        names.lineSpacing = 1.12f;
+        var values = UiKit.Label(box.transform, "txtInfo", "", 38, UiKit.TextLight, Anchor.TopRight, new Vector2(-40, -20), new Vector2(540, 370), TextAlignmentOptions.TopRight, bold: true);
+        values.lineSpacing = 1.12f;
     }
 
     /// <summary>A currency chip with a "+" that explains where it comes from.</summary>
@@ -75,12 +75,12 @@ public static class RoleScreenKit
     }
 
     /// <summary>A hidden guide pointer: a glowing frame over a target, a transparent button and a hint.</summary>
-    public static void Pointer(Transform parent, string img, string btn, string hint, Anchor anchor, Vector2 pos, Vector2 size, Vector2 hintPos)
+    public static void Pointer(Transform parent, string img, string btn, string hint, Anchor anchor, Vector2 pos, Vector2 size, Vector2 hintPos, float hintHeight = 80f)
     {
         var frame = UiKit.Img(parent, img, UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white, anchor, pos, size);
         var b = UiKit.Button(frame.transform, btn, "", ButtonStyle.Icon, Anchor.Stretch, Vector2.Zero, new Vector2(-24, -24));
         b.image!.color = new Color(1f, 1f, 1f, 0.01f);
-        var tip = UiKit.Img(frame.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Title"), Color.white, Anchor.Center, hintPos, new Vector2(480, 80));
+        var tip = UiKit.Img(frame.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Title"), Color.white, Anchor.Center, hintPos, new Vector2(480, hintHeight));
         UiKit.Label(tip.transform, "Text (TMP)", hint, 32, UiKit.Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
         frame.gameObject.SetActive(false);
     }
