@@ -1,18 +1,28 @@
+using Engine;
 using Game.Cultivation;
 using Game.Framework;
 
 namespace Game.Screens;
 
-/// <summary>How the collection screens lock and release the bottom bar around their first-visit guides.</summary>
+/// <summary>The bottom bar during a first-visit guide: locked while it runs, unlocked after it except the current tab.</summary>
 public static class BottomBarGuide
 {
-    /// <summary>Locks the bar's tabs while a guide pointer waits for its press.</summary>
     public static void Lock() => UIMgr.Instance.GetPanel<CultivateBotPanel>(bar => bar.FocusBegin());
 
-    /// <summary>Gives the tabs back, except the collection tab the player is already in.</summary>
-    public static void ReleaseExceptCollect() => UIMgr.Instance.GetPanel<CultivateBotPanel>(bar =>
+    /// <summary>Unlocks the tabs and keeps the one the player is on (<paramref name="currentTab"/>) off.</summary>
+    public static void Release(Func<CultivateBotPanel, Button?> currentTab) => UIMgr.Instance.GetPanel<CultivateBotPanel>(bar =>
     {
         bar.ActivateBtn();
-        if (bar.btnCollect != null) bar.btnCollect.interactable = false;
+        var tab = currentTab(bar);
+        if (tab != null) tab.interactable = false;
     });
+
+    /// <summary>Gives the tabs back, except the collection tab the player is already in.</summary>
+    public static void ReleaseExceptCollect() => Release(bar => bar.btnCollect);
+
+    /// <summary>Shows or hides a guide pointer.</summary>
+    public static void SetPointer(Image? pointer, bool shown)
+    {
+        if (pointer != null) pointer.gameObject.SetActive(shown);
+    }
 }

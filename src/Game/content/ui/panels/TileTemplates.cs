@@ -8,5 +8,9 @@ public static class TileTemplates
         CollectItemTemplate.Register();
         BattleShopItemTemplate.Register();
         AwardItemTemplate.Register();
+        RoleAllPanelTemplate.Register();
+        RoleUpPanelTemplate.Register();
+        RolePotentialPanelTemplate.Register();
+        TipRolePanelTemplate.Register();
     }
 }
