@@ -1,0 +1,52 @@
+using Engine;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Screens;
+
+/// <summary>The prizes of the last star-exchange draw, one name tile per prize in draw order.</summary>
+public class TipRolePanel : BasePanel
+{
+    public ScrollRect? roleScrollView;
+    public readonly List<GameObject> itemList = new();
+
+    // Tiles load asynchronously; one that arrives after the list was emptied belongs to an older draw.
+    private int tileBuild;
+
+    public override void ShowMe() => roleScrollView = GetControl<ScrollRect>("roleScrollView");
+
+    public override void HideMe() => ClearItemList();
+
+    public void InitInfoDeal(List<DealData> dealDatas)
+    {
+        // Shown again while still open: the new draw replaces the old list rather than adding to it.
+        ClearItemList();
+        for (int i = 0; i < dealDatas.Count; i++) CratingDeal(dealDatas[i].id);
+    }
+
+    public void CratingDeal(int id)
+    {
+        int build = tileBuild;
+        ABResMgr.Instance.LoadResAsync<Prefab>(UIMgr.PanelPack, DealTiles.TemplateName, template =>
+        {
+            if (template == null || build != tileBuild || IsDestroyed) return;
+            var obj = template.Instantiate(roleScrollView?.content);
+            itemList.Add(obj);
+            DealTiles.InitTipRole(obj, id);
+        });
+    }
+
+    private void ClearItemList()
+    {
+        tileBuild++;
+        for (int i = 0; i < itemList.Count; i++) Destroy(itemList[i]);
+        itemList.Clear();
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        if (btnName is not ("btnQuit" or "btnQuitBk")) return;
+        UiSounds.Press();
+        UIMgr.Instance.HidePanel<TipRolePanel>();
+    }
+}
