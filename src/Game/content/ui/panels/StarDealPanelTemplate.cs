@@ -28,7 +28,7 @@ public static class StarDealPanelTemplate
         var bk = UiKit.Img(t, "btnQuitBk", null, UiKit.Dim, Anchor.Stretch, Vector2.Zero, Vector2.Zero, raycast: true);
         bk.gameObject.AddComponent(new Button());
 
-        var panel = UiKit.Panel(t, "Image", Anchor.Center, new Vector2(0, 96), new Vector2(1720, 850));
+        var panel = UiKit.Panel(t, "Image", Anchor.Center, new Vector2(0, 70), new Vector2(1720, 840));
         var p = panel.transform;
         UiKit.Title(p, "Text (TMP)", "星星兑换");
         UiKit.Button(p, "btnQuit", "", ButtonStyle.Close, Anchor.TopRight, new Vector2(20, 20), new Vector2(90, 90));
