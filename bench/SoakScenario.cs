@@ -39,7 +39,7 @@ public static class SoakScenario
         bool trace = false;
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--soak-frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            if (args[i] == "--soak-frames" && i + 1 < args.Length) frames = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture));
             else if (args[i] == "--soak-trace") trace = true;
         }
 

@@ -53,7 +53,7 @@ public static class HomePanelTemplate
         UiKit.Label(battle.transform, "Text (TMP)", "<sprite=2>x10", 28, UiKit.Ink, Anchor.Bottom, new Vector2(0, 8), new Vector2(200, 34));
 
         // First-visit pointers (hidden until their guide is pending), each over the button it points at.
-        Pointer(t, "imgCourse1", "btnCourse1", "点这里开始第一次探索", Anchor.BottomRight, new Vector2(-20, 210), new Vector2(400, 190), new Vector2(0, 120));
+        Pointer(t, "imgCourse1", "btnCourse1", "点这里开始第一次探索", Anchor.BottomRight, new Vector2(-20, 210), new Vector2(400, 190), new Vector2(-50, 120));
         Pointer(t, "imgCourse2", "btnCourse2", "每天来领取签到奖励", Anchor.TopRight, new Vector2(-155, -12), new Vector2(140, 170), new Vector2(-60, -140));
         return root;
     }
