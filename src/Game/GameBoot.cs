@@ -24,6 +24,7 @@ public static class GameBoot
             Framework.FrameworkHooks.Wire();
             Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
             Content.Ui.Panels.HomeScreenTemplates.Register();
+            Content.Ui.Panels.TileTemplates.Register();
             Cultivation.HomeScreenHooks.Wire();
         }
         // The sheet is static engine state that tests may clear; refill it when empty.

@@ -1,0 +1,12 @@
+namespace Game.Content.Ui.Panels;
+
+/// <summary>Registers the list tile templates and the role screens in the "ui" pack.</summary>
+public static class TileTemplates
+{
+    public static void Register()
+    {
+        CollectItemTemplate.Register();
+        BattleShopItemTemplate.Register();
+        AwardItemTemplate.Register();
+    }
+}

@@ -1,0 +1,192 @@
+using System.Globalization;
+using Engine;
+using Game.Content.Sprites;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Screens.Tiles;
+
+/// <summary>
+/// The one tile of the role, card, difficulty and prize lists. Its <see cref="collectItemType"/>
+/// decides which record it shows and what a press does (see <see cref="E_CollectItemType"/>).
+/// </summary>
+public partial class CollectItem : Item
+{
+    public const string CoinBadge = "ItemIcon_Coin";
+    public const string CardFrame = "Button01_Demo_Gray";
+    public const string PrizeBadge = "ItemIcon_Trophy";
+    public const string WrongTypeLog = "输入类型错误，这个是星星兑换专用的";
+
+    public Image? imgDiamond;
+    public E_CollectItemType collectItemType;
+    public BattleShopData? battleShop;
+    public SpriteAtlas? icon_ItemIcons;
+    public SpriteAtlas? button;
+    public DifficultyData? difficultyData;
+    public MonsterInfo? monsterInfo;
+    public DealData? dealData;
+    public int remainingCount;
+
+    private bool pressAttached;
+
+    public void InitInfo(int idNum, E_CollectItemType collectItemType)
+    {
+        this.collectItemType = collectItemType;
+        var store = GameDataMgr.Instance;
+        switch (collectItemType)
+        {
+            case E_CollectItemType.Collect:
+            case E_CollectItemType.SetDeckRole:
+            case E_CollectItemType.ChangeBattle:
+            case E_CollectItemType.RoleAll:
+                roleData = Lookup(store.roleDataList, idNum, "RoleDataList");
+                break;
+            case E_CollectItemType.CollectUp:
+            case E_CollectItemType.SetDeck:
+                battleShop = Lookup(store.battleShopDataList, idNum, "BattleShopDataList");
+                break;
+            case E_CollectItemType.AllDifficulty:
+                difficultyData = Lookup(store.difficultyDataList, idNum, "DifficultyDataList");
+                if (difficultyData != null) monsterInfo = Lookup(store.monsterInfoLise, difficultyData.monsterID, "MonsterInfo");
+                break;
+            case E_CollectItemType.StarDeal:
+            case E_CollectItemType.TipRole:
+                dealData = Lookup(store.dealDataList, idNum, "DealDataList");
+                break;
+        }
+        ChangeInfo();
+        ChangeImgInfo();
+    }
+
+    /// <summary>The star-exchange form: the prize and the stock left in its pool, for the chance line.</summary>
+    public void InitInfo(int idNum, int remainingCount, E_CollectItemType collectItemType)
+    {
+        this.collectItemType = collectItemType;
+        if (collectItemType != E_CollectItemType.StarDeal)
+        {
+            if (collectItemType < E_CollectItemType.StarDeal) Log.Warning(WrongTypeLog);
+            return;
+        }
+        dealData = Lookup(GameDataMgr.Instance.dealDataList, idNum, "DealDataList");
+        this.remainingCount = remainingCount;
+        ChangeInfo();
+        ChangeImgInfo();
+    }
+
+    public override void ChangeInfo()
+    {
+        switch (collectItemType)
+        {
+            case E_CollectItemType.Collect:
+            case E_CollectItemType.SetDeckRole:
+            case E_CollectItemType.ChangeBattle:
+            case E_CollectItemType.RoleAll:
+                if (roleData == null) return;
+                SetText(txtName, roleData.name);
+                SetText(txtNum, roleData.level.ToString(CultureInfo.InvariantCulture));
+                break;
+            case E_CollectItemType.CollectUp:
+            case E_CollectItemType.SetDeck:
+                if (battleShop == null) return;
+                SetText(txtName, battleShop.name);
+                SetText(txtNum, battleShop.sell.ToString(CultureInfo.InvariantCulture));
+                break;
+            case E_CollectItemType.AllDifficulty:
+                if (difficultyData == null) return;
+                SetText(txtName, difficultyData.name);
+                SetText(txtNum, "");
+                break;
+            case E_CollectItemType.StarDeal:
+                if (dealData == null) return;
+                SetText(txtName, ChanceLine(dealData.nowNum, remainingCount, dealData.name));
+                SetText(txtNum, dealData.nowNum.ToString(CultureInfo.InvariantCulture));
+                break;
+            case E_CollectItemType.TipRole:
+                if (dealData == null) return;
+                SetText(txtName, dealData.name);
+                SetText(txtNum, "");
+                break;
+        }
+    }
+
+    /// <summary>
+    /// "{0:F2}% | {1}": the prize's share of the pool's stock. An empty pool reads 0.00% rather
+    /// than a division by zero.
+    /// </summary>
+    public static string ChanceLine(int nowNum, int remainingCount, string? name)
+    {
+        float chance = remainingCount > 0 ? nowNum * 100f / remainingCount : 0f;
+        return string.Format(CultureInfo.InvariantCulture, "{0:F2}% | {1}", chance, name);
+    }
+
+    /// <summary>The trophy badge of a difficulty: by trophies won, else the map or the lock.</summary>
+    public static string TrophyBadge(int trophy, bool isUnlocked) => trophy switch
+    {
+        1 => "ItemIcon_Trophy",
+        2 => "ItemIcon_Trophy2",
+        >= 3 => "ItemIcon_Trophy3",
+        _ => isUnlocked ? "ItemIcon_Map" : "Icon_Lock",
+    };
+
+    public void ChangeImgInfo()
+    {
+        icon_ItemIcons ??= LoadAtlas(SpriteNames.IconAtlas);
+        button ??= LoadAtlas(SpriteNames.ButtonAtlas);
+        switch (collectItemType)
+        {
+            case E_CollectItemType.Collect:
+            case E_CollectItemType.SetDeckRole:
+            case E_CollectItemType.ChangeBattle:
+            case E_CollectItemType.RoleAll:
+                if (roleData == null) return;
+                SetImages(roleData.icon, roleData.stat, roleData.rare);
+                break;
+            case E_CollectItemType.CollectUp:
+            case E_CollectItemType.SetDeck:
+                if (battleShop == null) return;
+                SetImages(battleShop.icon, CoinBadge, CardFrame);
+                break;
+            case E_CollectItemType.AllDifficulty:
+                if (difficultyData == null) return;
+                SetImages(monsterInfo?.prefab, TrophyBadge(difficultyData.trophy, difficultyData.isUnlocked), difficultyData.rare);
+                SetBtnInteractable(difficultyData.isUnlocked);
+                break;
+            case E_CollectItemType.StarDeal:
+            case E_CollectItemType.TipRole:
+                if (dealData == null) return;
+                SetImages(dealData.icon, PrizeBadge, dealData.rare);
+                break;
+        }
+    }
+
+    private void SetImages(string? icon, string? badge, string? frame)
+    {
+        SetSprite(imgIcon, SpriteNames.IconAtlas, icon);
+        SetSprite(imgDiamond, SpriteNames.IconAtlas, badge);
+        SetSprite(imgBK, SpriteNames.ButtonAtlas, frame);
+    }
+
+    // The press is attached once, after the screen's initialisation call.
+    protected override void Start()
+    {
+        if (pressAttached || btnRoleItem == null) return;
+        pressAttached = true;
+        btnRoleItem.onClick.AddListener(Press);
+    }
+
+    /// <summary>A press on the tile: the button sound, then the action of its type.</summary>
+    public void Press()
+    {
+        UiSounds.Press();
+        switch (collectItemType)
+        {
+            case E_CollectItemType.Collect: BtnCollect(); break;
+            case E_CollectItemType.SetDeck: BtnSetDeck(); break;
+            case E_CollectItemType.AllDifficulty: BtnAllDifficulty(); break;
+            case E_CollectItemType.ChangeBattle: BtnChangeBattle(); break;
+            case E_CollectItemType.StarDeal:
+            case E_CollectItemType.TipRole: BtnPrize(); break;
+            case E_CollectItemType.RoleAll: BtnRoleAll(); break;
+        }
+    }
+}
