@@ -99,7 +99,11 @@ public class StarDealPanel : BasePanel
         int build = tileBuild;
         ABResMgr.Instance.LoadResAsync<Prefab>(UIMgr.PanelPack, DealTiles.TemplateName, template =>
         {
-            if (template == null) return;
+            if (template == null)
+            {
+                Log.Error("列表项加载失败，资源名=" + DealTiles.TemplateName);
+                return;
+            }
             if (build != tileBuild || IsDestroyed) return;
             var parent = scrollView?.content;
             var obj = template.Instantiate(parent);

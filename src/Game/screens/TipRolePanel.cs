@@ -29,7 +29,12 @@ public class TipRolePanel : BasePanel
         int build = tileBuild;
         ABResMgr.Instance.LoadResAsync<Prefab>(UIMgr.PanelPack, DealTiles.TemplateName, template =>
         {
-            if (template == null || build != tileBuild || IsDestroyed) return;
+            if (template == null)
+            {
+                Log.Error("列表项加载失败，资源名=" + DealTiles.TemplateName);
+                return;
+            }
+            if (build != tileBuild || IsDestroyed) return;
             var obj = template.Instantiate(roleScrollView?.content);
             itemList.Add(obj);
             DealTiles.InitTipRole(obj, id);

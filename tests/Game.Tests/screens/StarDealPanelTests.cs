@@ -5,6 +5,7 @@ using Game.Data;
 using Game.Framework;
 using Game.Framework.Automation;
 using Game.Screens;
+using Game.Screens.Tiles;
 
 namespace Game.Tests.Screens;
 
@@ -40,6 +41,9 @@ public sealed class StarDealPanelTests : ScreenTestBase
         foreach (var d in Store.dealDataList) d.nowNum = 0;
         foreach (var (id, num) in left) Store.dealDataList[id].nowNum = num;
     }
+
+    private static List<string> TileNames(List<GameObject> tiles) =>
+        tiles.ConvertAll(t => t.GetComponent<CollectItem>()!.txtName!.text);
 
     private static (string text, string title)? ShownTip()
     {
@@ -80,6 +84,27 @@ public sealed class StarDealPanelTests : ScreenTestBase
         Assert.Equal(new[] { 1 }, p.dealDataDic.Keys.ToArray());
         Assert.Equal(27, p.dealDataDic[1].Count);
         Assert.False(Shown(nameof(TipRolePanel)));
+
+        // One tile per prize in pool order, each with its chance of the pool's stock.
+        Run("frames 3");
+        Assert.Equal(27, p.itemList.Count);
+        var tiles = TileNames(p.itemList);
+        Assert.Equal("0.86% | 火焰鹿", tiles[0]);
+        Assert.Equal("10.34% | 角色经验小", tiles[15]);
+        foreach (var t in p.itemList) Assert.Same(((ScrollRect)p.Controls["scrollView"]).content, t.transform.parent);
+    }
+
+    [Fact]
+    public void Pressing_a_prize_tile_shows_what_the_prize_does()
+    {
+        var p = Open(0);
+        Run("frames 3");
+        // Tiles are not panel controls: press the fourth one where the pointer would.
+        var button = p.itemList[3].GetComponent<CollectItem>()!.btnRoleItem!;
+        Assert.True(UiControls.Reach(button, out var centre, out var why), why);
+        EventSystem.SimulateClick(centre);
+        Run("wait-panel TipPanel 2");
+        Assert.Equal((Store.dealDataList[3].info!, "提示面板"), ShownTip());
     }
 
     [Fact]
@@ -136,6 +161,14 @@ public sealed class StarDealPanelTests : ScreenTestBase
         Assert.Equal(15, Saved("MoneyData", "star").GetInt32());
         Assert.Equal(10, Saved("MoneyData", "starDealDayNum").GetInt32());
         Assert.Equal("卡池剩余 106 / 116", TextOf(p, "txtScrollViewSlider"));
+
+        // The result list names the ten prizes in draw order; the pool's tiles are rebuilt, not added to.
+        Run("frames 3");
+        Assert.Equal(expected.ConvertAll(id => Store.dealDataList[id].name!), TileNames(Panel<TipRolePanel>()!.itemList));
+        Assert.Equal(27, p.itemList.Count);
+        Assert.Equal(27, ((ScrollRect)p.Controls["scrollView"]).content!.childCount);
+        int first = Store.dealDataList[0].nowNum;
+        Assert.Equal(CollectItem.ChanceLine(first, 106, "火焰鹿"), TileNames(p.itemList)[0]);
         // Player experience among the prizes may have levelled the player up before the event.
         Assert.True(Logged("Vendra 分析工具自定义事件： #Data_SatrDeal_PerformDeal, 属性: {\"#Star_Num\":\"15\",\"#StarDealDay_Num\":\"10\",\"#Play_level\":\""
             + Store.playerData.level + "\"}"));
@@ -322,8 +355,11 @@ public sealed class StarDealPanelTests : ScreenTestBase
         var p = Open(2);
         Run("click btnDeal1\nwait-panel TipRolePanel 2\nclick btnQuit TipRolePanel\nframes 2");
         Assert.False(Shown(nameof(TipRolePanel)));
-        Run("click btnDeal1\nwait-panel TipRolePanel 2");
+        Run("click btnDeal1\nwait-panel TipRolePanel 2\nframes 3");
         Assert.Equal(PoolSize - 2, p.GetTotalNowNumByPeriod(1));
         Assert.Equal(0, Store.moneyData.star);
+        var results = Panel<TipRolePanel>()!;
+        Assert.Single(results.itemList); // the second draw's list only
+        Assert.Equal(1, ((ScrollRect)results.Controls["roleScrollView"]).content!.childCount);
     }
 }
