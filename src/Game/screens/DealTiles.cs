@@ -7,10 +7,17 @@ namespace Game.Screens;
 public static class DealTiles
 {
     public const string TemplateName = TileLoader.CollectItem;
+    public const float ChanceFontSize = 20f;
 
     /// <summary>A pool tile: chance line and stock of prize <paramref name="id"/> out of <paramref name="remaining"/>.</summary>
-    public static void InitStarDeal(GameObject tile, int id, int remaining) =>
-        Tile(tile)?.InitInfo(id, remaining, E_CollectItemType.StarDeal);
+    public static void InitStarDeal(GameObject tile, int id, int remaining)
+    {
+        var item = Tile(tile);
+        if (item == null) return;
+        // The chance line is longer than a plain name; it must stay on the tile's one line.
+        if (item.txtName != null) item.txtName.fontSize = ChanceFontSize;
+        item.InitInfo(id, remaining, E_CollectItemType.StarDeal);
+    }
 
     /// <summary>A result tile: the prize's name.</summary>
     public static void InitTipRole(GameObject tile, int id) =>

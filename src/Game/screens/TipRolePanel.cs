@@ -10,6 +10,8 @@ public class TipRolePanel : BasePanel
     public ScrollRect? roleScrollView;
     public readonly List<GameObject> itemList = new();
 
+    public const int MaxColumns = 5;
+
     // Tiles load asynchronously; one that arrives after the list was emptied belongs to an older draw.
     private int tileBuild;
 
@@ -21,6 +23,7 @@ public class TipRolePanel : BasePanel
     {
         // Shown again while still open: the new draw replaces the old list rather than adding to it.
         ClearItemList();
+        CentreRow(dealDatas.Count);
         for (int i = 0; i < dealDatas.Count; i++) CratingDeal(dealDatas[i].id);
     }
 
@@ -39,6 +42,13 @@ public class TipRolePanel : BasePanel
             itemList.Add(obj);
             DealTiles.InitTipRole(obj, id);
         });
+    }
+
+    // A short draw sits in the middle of the list instead of at its left edge.
+    private void CentreRow(int count)
+    {
+        var grid = roleScrollView?.content?.gameObject.GetComponent<GridLayoutGroup>();
+        if (grid != null) grid.constraintCount = Math.Clamp(count, 1, MaxColumns);
     }
 
     private void ClearItemList()

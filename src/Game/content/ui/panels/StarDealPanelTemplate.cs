@@ -15,7 +15,7 @@ public static class StarDealPanelTemplate
     public const string Name = nameof(StarDealPanel);
 
     /// <summary>Grid cell of one prize tile.</summary>
-    public static readonly Vector2 TileCell = new(210, 250);
+    public static readonly Vector2 TileCell = new(250, 270);
 
     public static void Register() => PackCatalog.Register(UIMgr.PanelPack, Name, () => new Prefab(Name, Build));
 
@@ -49,7 +49,7 @@ public static class StarDealPanelTemplate
         // Prize grid.
         var well = UiKit.Img(p, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_ProgressBg"), new Color(1, 1, 1, 0.35f), Anchor.Top, new Vector2(0, -232), new Vector2(1620, 430));
         var view = UiKit.ScrollView(well.transform, "scrollView", Anchor.Stretch, Vector2.Zero, new Vector2(-16, -16));
-        UiKit.Grid(view, TileCell, new Vector2(14, 14), 7);
+        UiKit.Grid(view, TileCell, new Vector2(14, 14), 6);
 
         // Draw buttons.
         UiKit.Button(p, "btnReset", "重置卡池", ButtonStyle.Secondary, Anchor.Bottom, new Vector2(-520, 40), new Vector2(300, 110), 40);

@@ -20,7 +20,7 @@ public static class TipRolePanelTemplate
         DialogKit.CloseButton(p, "btnQuit");
         UiKit.Label(p, "Text (TMP)", "点击奖品查看说明", 30, UiKit.TextMuted, Anchor.Top, new Vector2(0, -100), new Vector2(900, 46));
         var view = UiKit.ScrollView(p, "roleScrollView", Anchor.Stretch, new Vector2(0, -40), new Vector2(-80, -220));
-        UiKit.Grid(view, StarDealPanelTemplate.TileCell, new Vector2(14, 14), 5);
+        UiKit.Grid(view, StarDealPanelTemplate.TileCell, new Vector2(14, 14), TipRolePanel.MaxColumns);
         return root;
     }
 }
