@@ -16,10 +16,10 @@ public static class TipRolePanelTemplate
     {
         var root = DialogKit.Root<TipRolePanel>(Name);
         DialogKit.Backdrop(root.transform, "btnQuitBk", 0.7f);
-        var p = DialogKit.Window(root.transform, new Vector2(1320, 700), "Text (TMP)", "兑换结果", offset: new Vector2(0, 90)).transform;
+        var p = DialogKit.Window(root.transform, new Vector2(1440, 790), "Text (TMP)", "兑换结果", offset: new Vector2(0, 90)).transform;
         DialogKit.CloseButton(p, "btnQuit");
         UiKit.Label(p, "Text (TMP)", "点击奖品查看说明", 30, UiKit.TextMuted, Anchor.Top, new Vector2(0, -100), new Vector2(900, 46));
-        var view = UiKit.ScrollView(p, "roleScrollView", Anchor.Stretch, new Vector2(0, -40), new Vector2(-80, -220));
+        var view = UiKit.ScrollView(p, "roleScrollView", Anchor.Stretch, new Vector2(0, -44), new Vector2(-60, -196));
         UiKit.Grid(view, StarDealPanelTemplate.TileCell, new Vector2(14, 14), TipRolePanel.MaxColumns);
         return root;
     }
