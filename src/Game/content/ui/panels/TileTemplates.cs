@@ -11,6 +11,5 @@ public static class TileTemplates
         RoleAllPanelTemplate.Register();
         RoleUpPanelTemplate.Register();
         RolePotentialPanelTemplate.Register();
-        TipRolePanelTemplate.Register();
     }
 }

@@ -5,7 +5,7 @@ using Game.Screens;
 
 namespace Game.Content.Ui.Panels;
 
-/// <summary>"TipRolePanel": the prizes of a draw as tiles, five to a row, and an OK button.</summary>
+/// <summary>"TipRolePanel": the prizes of the last draw in a grid, closed by the backdrop or the close button.</summary>
 public static class TipRolePanelTemplate
 {
     public const string Name = nameof(TipRolePanel);
@@ -15,11 +15,12 @@ public static class TipRolePanelTemplate
     private static GameObject Build()
     {
         var root = DialogKit.Root<TipRolePanel>(Name);
-        DialogKit.Backdrop(root.transform, "btnQuitBk");
-        var w = DialogKit.Window(root.transform, new Vector2(1360, 820), "Text (TMP)", "兑换结果", 520f, new Vector2(0, 40)).transform;
-        var view = UiKit.ScrollView(w, "roleScrollView", Anchor.Stretch, new Vector2(0, 30), new Vector2(-80, -260));
-        UiKit.Grid(view, new Vector2(200, 240), new Vector2(40, 24), 5, 16);
-        UiKit.Button(w, "btnQuit", "确定", ButtonStyle.Primary, Anchor.Bottom, new Vector2(0, 40), new Vector2(340, 104), 40);
+        DialogKit.Backdrop(root.transform, "btnQuitBk", 0.7f);
+        var p = DialogKit.Window(root.transform, new Vector2(1440, 790), "Text (TMP)", "兑换结果", offset: new Vector2(0, 90)).transform;
+        DialogKit.CloseButton(p, "btnQuit");
+        UiKit.Label(p, "Text (TMP)", "点击奖品查看说明", 30, UiKit.TextMuted, Anchor.Top, new Vector2(0, -100), new Vector2(900, 46));
+        var view = UiKit.ScrollView(p, "roleScrollView", Anchor.Stretch, new Vector2(0, -44), new Vector2(-60, -196));
+        UiKit.Grid(view, StarDealPanelTemplate.TileCell, new Vector2(14, 14), TipRolePanel.MaxColumns);
         return root;
     }
 }
