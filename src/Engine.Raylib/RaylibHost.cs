@@ -32,12 +32,29 @@ public static class RaylibHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // High-DPI: raylib draws in window units scaled to the framebuffer, scales the mouse to
         // the same units and scales scissor rectangles, so Screen, the pointer and clipping agree.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        string? msaa = Environment.GetEnvironmentVariable("GAME_MSAA");
+        if (msaa != "0") flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(o.Width, o.Height, o.Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
             return 1;
+        }
+        // A software rasteriser spends most of the frame resolving 4× multisampling; without a
+        // GPU the window reopens without it so the game keeps its frame rate (GAME_MSAA=1 keeps it).
+        if (msaa == null && (flags & ConfigFlags.Msaa4xHint) != 0 && GlInfo.IsSoftwareRenderer(out var rendererName))
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(o.Width, o.Height, o.Title);
+            if (!Raylib.IsWindowReady())
+            {
+                Log.Error("the window could not be opened");
+                return 1;
+            }
+            Log.Info($"software renderer ({rendererName}): multisampling off");
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(640, 360);

@@ -26,6 +26,7 @@ public static class GameBoot
             Content.Ui.Panels.HomeScreenTemplates.Register();
             Content.Ui.Panels.TileTemplates.Register();
             Content.Ui.Panels.LevelScreenTemplates.Register();
+            Content.Ui.Panels.CollectionScreenTemplates.Register();
             Cultivation.HomeScreenHooks.Wire();
         }
         // The sheet is static engine state that tests may clear; refill it when empty.

@@ -32,7 +32,9 @@ public sealed class BottomBarTests : HomeTestBase
         var save = ReadSave("MoneyData");
         Assert.Contains("\"isFirstSetCollect\":false", save);
         Assert.Contains("\"isFirstCardUp\":false", save);
-        Assert.True(Logged("界面尚未开放：CollectPanel"));
+        // The collection opens with its own guide pointing at the deck editor.
+        Script("wait-panel CollectPanel 3");
+        Assert.True(Shown(Panel<Game.Screens.CollectPanel>(), "imgCourse1"));
     }
 
     [Fact]

@@ -66,16 +66,17 @@ public sealed class FirstVisitTests : HomeTestBase
     }
 
     [Fact]
-    public void A_tab_whose_screen_does_not_exist_yet_leaves_the_home_screen_up()
+    public void The_role_tab_swaps_the_home_screen_for_the_role_list_and_locks_itself()
     {
         FreshProfile();
         Store.moneyData.isFirstCultivate = false;
+        Store.moneyData.isFirstRoleAll = false;
         EnterHome();
 
         Script("click btnRole CultivateBotPanel");
 
-        Assert.True(Logged("界面尚未开放：RoleAllPanel"));
-        Assert.Equal(new[] { "HomePanel@Middle", "CultivateBotPanel@Top" }, ShownPanels());
-        Assert.True(Interactable(Panel<CultivateBotPanel>(), "btnRole"));
+        Assert.Equal(new[] { "RoleAllPanel@Middle", "CultivateBotPanel@Top" }, ShownPanels());
+        Assert.False(Interactable(Panel<CultivateBotPanel>(), "btnRole"));
+        Assert.True(Interactable(Panel<CultivateBotPanel>(), "btnHomePanel"));
     }
 }

@@ -19,8 +19,8 @@ public partial class CollectItem
     {
         if (roleData == null) return;
         var role = roleData;
-        PanelLinks.Hide("RoleAllPanel");
-        PanelLinks.Show("RoleUpPanel", E_UILayer.Middle, p => (p as IRoleUpScreen)?.initInfo(role));
+        UIMgr.Instance.HidePanel<RoleAllPanel>();
+        UIMgr.Instance.ShowPanel<RoleUpPanel>(E_UILayer.Middle, p => p.initInfo(role));
         ShowRole();
     }
 

@@ -17,12 +17,6 @@ public interface ICardUpgradeScreen
     void InitInfo(BattleShopItem battleShopItemBase);
 }
 
-/// <summary>The role level-up screen as the role tiles reach it ("RoleUpPanel" implements this).</summary>
-public interface IRoleUpScreen
-{
-    void initInfo(RoleData roleData);
-}
-
 /// <summary>
 /// Hooks into the exploration, which the tiles start but do not own. An unset hook is skipped:
 /// the exploration is not part of the game yet.

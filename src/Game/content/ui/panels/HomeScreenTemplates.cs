@@ -1,6 +1,6 @@
 namespace Game.Content.Ui.Panels;
 
-/// <summary>The home stretch's panel templates in the "ui" pack: bottom bar, home screen, confirmation dialog and shop.</summary>
+/// <summary>The home stretch's panel templates in the "ui" pack: bottom bar, home screen, confirmation dialog, shop and star exchange with its result list.</summary>
 public static class HomeScreenTemplates
 {
     public static void Register()
@@ -9,5 +9,7 @@ public static class HomeScreenTemplates
         HomePanelTemplate.Register();
         BuyConfirmPanelTemplate.Register();
         ShopPanelTemplate.Register();
+        StarDealPanelTemplate.Register();
+        TipRolePanelTemplate.Register();
     }
 }

@@ -8,5 +8,8 @@ public static class TileTemplates
         CollectItemTemplate.Register();
         BattleShopItemTemplate.Register();
         AwardItemTemplate.Register();
+        RoleAllPanelTemplate.Register();
+        RoleUpPanelTemplate.Register();
+        RolePotentialPanelTemplate.Register();
     }
 }
