@@ -74,7 +74,7 @@ public sealed partial class AllDifficultyPanel : BasePanel
     {
         imgCourse1 ??= GetControl<Image>("imgCourse1");
         imgCourse1?.gameObject.SetActive(true);
-        UIMgr.Instance.GetPanel<CultivateBotPanel>(bar => bar.FocusBegin());
+        BottomBarGuide.Lock();
     }
 
     /// <summary>Shows the levels of <paramref name="targetGroup"/> and its trophies.</summary>
@@ -124,8 +124,14 @@ public sealed partial class AllDifficultyPanel : BasePanel
 
     public void UpdateTrophyButtonText(TextLabel? textComponent, bool canGet, int threshold)
     {
-        if (textComponent != null) textComponent.text = ChapterTrophies.LabelText(canGet, nowGroupTrophy, threshold);
+        if (textComponent == null) return;
+        textComponent.text = ChapterTrophies.LabelText(canGet, nowGroupTrophy, threshold);
+        // A claimed reward's button greys out; it still answers a press with the claimed tip.
+        var button = textComponent.transform.parent?.GetComponent<Button>();
+        if (button?.image != null) button.image.color = canGet ? Color.white : ClaimedTint;
     }
+
+    private static readonly Color ClaimedTint = new(0.6f, 0.6f, 0.64f, 1f);
 
     /// <summary>Pays a chapter reward once its trophies are reached; refuses it when claimed or short.</summary>
     public void HandleTrophyReward(int trophyThreshold, int rewardStar, bool flag, Action<bool> setter)
@@ -183,11 +189,7 @@ public sealed partial class AllDifficultyPanel : BasePanel
                 imgCourse1?.gameObject.SetActive(false);
                 Store.moneyData.isFirstBattle = false;
                 Store.SaveMoneyData();
-                UIMgr.Instance.GetPanel<CultivateBotPanel>(bar =>
-                {
-                    bar.ActivateBtn();
-                    bar.SetHomeButtonInteractable(false);
-                });
+                BottomBarGuide.Release(bar => bar.btnHomePanel);
                 OpenChangeBattle();
                 break;
             case "btnQuit":

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Game.Content.Sprites;
-using Game.Cultivation;
 using Game.Data;
 using Game.Framework;
 
@@ -58,7 +57,7 @@ public sealed partial class ChangeBattlePanel : BasePanel
 
         if (moneyData.isFirstChangeBattle)
         {
-            UIMgr.Instance.GetPanel<CultivateBotPanel>(bar => bar.FocusBegin());
+            BottomBarGuide.Lock();
             imgCourse1 ??= GetControl<Image>("imgCourse1");
             imgCourse1?.gameObject.SetActive(true);
         }
@@ -137,11 +136,7 @@ public sealed partial class ChangeBattlePanel : BasePanel
                 imgCourse1?.gameObject.SetActive(false);
                 Store.moneyData.isFirstChangeBattle = false;
                 Store.SaveMoneyData();
-                UIMgr.Instance.GetPanel<CultivateBotPanel>(bar =>
-                {
-                    bar.ActivateBtn();
-                    bar.SetHomeButtonInteractable(false);
-                });
+                BottomBarGuide.Release(bar => bar.btnHomePanel);
                 StartWithFirstRole();
                 break;
         }

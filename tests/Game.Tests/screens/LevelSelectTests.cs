@@ -300,15 +300,15 @@ public sealed class LevelSelectTests : HomeTestBase
         var bar = Panel<CultivateBotPanel>();
         foreach (var tab in Tabs) Assert.False(Interactable(bar, tab), tab);
 
+        Assert.Equal(2, InOrder<CollectItem>(sel.roleItemObjList)[0].roleData!.id);
         Script("click btnCourse1 ChangeBattlePanel");
         Assert.False(Store.moneyData.isFirstChangeBattle);
         Assert.Contains("\"isFirstChangeBattle\":false", ReadSave("MoneyData"));
         Assert.False(Shown(sel, "imgCourse1"));
         foreach (var tab in Tabs[1..]) Assert.True(Interactable(bar, tab), tab);
-        // The first tile (the level-5 role) was pressed. Scene registrations outlive a test, so
+        // The first tile (the level-5 role, above) was pressed. Scene registrations outlive a test, so
         // the exploration scene may have been registered by an earlier one: then the run starts
         // with that role; otherwise the tile explains on the System layer and spends nothing.
-        Assert.Equal(2, InOrder<CollectItem>(sel.roleItemObjList)[0].roleData!.id);
         if (SceneRegistry.IsRegistered(TileLinks.BattleScene))
         {
             Assert.Equal(40, Store.playerData.vim);
