@@ -27,6 +27,8 @@ internal sealed class CanvasRenderer : IDisposable
                 if (scissor) Raylib.BeginScissorMode((int)MathF.Floor(c.clip.x), (int)MathF.Floor(c.clip.y), (int)MathF.Ceiling(c.clip.width), (int)MathF.Ceiling(c.clip.height));
             }
             var color = MeshCache.ToRay(c.color);
+            // Hit-area quads (alpha below one 8-bit step) would only cost a blend pass.
+            if (color.A == 0) continue;
             if (c.kind == UIDrawKind.Quad)
             {
                 var dest = new Rectangle(c.dest.x, c.dest.y, c.dest.width, c.dest.height);
