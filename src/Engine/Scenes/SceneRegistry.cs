@@ -33,6 +33,9 @@ public static class SceneRegistry
 
     public static bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>Forgets a scene builder (tests that register a stand-in scene).</summary>
+    public static bool Unregister(string name) => builders.Remove(name);
+
     public static void LoadNow(string name)
     {
         if (!builders.TryGetValue(name, out var build)) throw new ArgumentException($"scene '{name}' is not registered");

@@ -306,9 +306,9 @@ public sealed class LevelSelectTests : HomeTestBase
         Assert.Contains("\"isFirstChangeBattle\":false", ReadSave("MoneyData"));
         Assert.False(Shown(sel, "imgCourse1"));
         foreach (var tab in Tabs[1..]) Assert.True(Interactable(bar, tab), tab);
-        // The first tile (the level-5 role, above) was pressed. Scene registrations outlive a test, so
-        // the exploration scene may have been registered by an earlier one: then the run starts
-        // with that role; otherwise the tile explains on the System layer and spends nothing.
+        // The first tile (the level-5 role, above) was pressed. Once the exploration scene is
+        // registered the run starts with that role; until then the tile explains on the System
+        // layer and spends nothing.
         if (SceneRegistry.IsRegistered(TileLinks.BattleScene))
         {
             Assert.Equal(40, Store.playerData.vim);

@@ -184,6 +184,7 @@ public sealed class TileTests : TileTestBase
         finally
         {
             TileLinks.InitBattle = null;
+            SceneRegistry.Unregister(TileLinks.BattleScene);
         }
     }
 
