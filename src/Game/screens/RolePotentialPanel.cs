@@ -22,7 +22,7 @@ public class RolePotentialPanel : BasePanel
     public List<GameObject> RectRoleItemObjList = new();
     public Image? imgCourse1;
 
-    private int generation;
+    private readonly TileGeneration generation = new();
 
     public void initInfo(RoleData roleData)
     {
@@ -47,7 +47,7 @@ public class RolePotentialPanel : BasePanel
 
     public void ClearCollectItemList()
     {
-        generation++;
+        generation.Cancel();
         TileLoader.DestroyAll(RectRoleItemObjList);
     }
 
@@ -57,10 +57,9 @@ public class RolePotentialPanel : BasePanel
         scrollRectRoleItem = GetControl<ScrollRect>("scrollRectRoleItem");
         var content = scrollRectRoleItem?.content;
         if (content == null || roleData == null) return;
-        int id = roleData.id, shown = generation;
-        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, (obj, tile) =>
+        int id = roleData.id;
+        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, generation, (obj, tile) =>
         {
-            if (shown != generation) { EngineObject.Destroy(obj); return; }
             RectRoleItemObjList.Add(obj);
             tile.InitInfo(id, E_CollectItemType.SetDeckRole);
         });

@@ -24,7 +24,7 @@ public class RoleUpPanel : BasePanel
     public List<GameObject> RectRoleItemObjList = new();
     public Image? imgCourse1, imgCourse2;
 
-    private int generation;
+    private readonly TileGeneration generation = new();
 
     public void initInfo(RoleData roleData)
     {
@@ -51,7 +51,7 @@ public class RoleUpPanel : BasePanel
 
     public void ClearCollectItemList()
     {
-        generation++;
+        generation.Cancel();
         TileLoader.DestroyAll(RectRoleItemObjList);
     }
 
@@ -62,10 +62,9 @@ public class RoleUpPanel : BasePanel
         scrollRectRoleItem = GetControl<ScrollRect>("scrollRectRoleItem");
         var content = scrollRectRoleItem?.content;
         if (content == null || roleData == null) return;
-        int id = roleData.id, shown = generation;
-        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, (obj, tile) =>
+        int id = roleData.id;
+        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, generation, (obj, tile) =>
         {
-            if (shown != generation) { EngineObject.Destroy(obj); return; }
             RectRoleItemObjList.Add(obj);
             tile.InitInfo(id, E_CollectItemType.SetDeckRole);
         });
