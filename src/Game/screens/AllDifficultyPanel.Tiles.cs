@@ -7,21 +7,15 @@ namespace Game.Screens;
 public sealed partial class AllDifficultyPanel
 {
     // Tiles arrive on a later frame; a tile asked for before the list was rebuilt is dropped.
-    private int listVersion;
+    private readonly TileGeneration listVersion = new();
 
     /// <summary>Adds the tile of level <paramref name="index"/> to the list.</summary>
     public void CratingDifficulty(int index)
     {
         var content = scrollRectCollectItem?.content;
         if (content == null) return;
-        int version = listVersion;
-        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, (obj, tile) =>
+        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, listVersion, (obj, tile) =>
         {
-            if (version != listVersion)
-            {
-                EngineObject.Destroy(obj);
-                return;
-            }
             collectItemObjList.Add(obj);
             tile.InitInfo(index, E_CollectItemType.AllDifficulty);
         });
@@ -30,7 +24,7 @@ public sealed partial class AllDifficultyPanel
     /// <summary>Destroys the level tiles, including those still on their way.</summary>
     public void ItemClear()
     {
-        listVersion++;
+        listVersion.Cancel();
         TileLoader.DestroyAll(collectItemObjList);
     }
 }

@@ -7,7 +7,7 @@ namespace Game.Screens;
 public sealed partial class ChangeBattlePanel
 {
     // Tiles arrive on a later frame; a tile asked for before the lists were cleared is dropped.
-    private int listVersion;
+    private readonly TileGeneration listVersion = new();
     private readonly List<CollectItem> roleTiles = new();
 
     /// <summary>Adds the tile of role <paramref name="roleId"/>; the tiles keep the order they were asked in.</summary>
@@ -15,14 +15,8 @@ public sealed partial class ChangeBattlePanel
     {
         var content = scrollRectCollectItem?.content;
         if (content == null) return;
-        int version = listVersion;
-        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, (obj, tile) =>
+        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, listVersion, (obj, tile) =>
         {
-            if (version != listVersion)
-            {
-                EngineObject.Destroy(obj);
-                return;
-            }
             roleItemObjList.Add(obj);
             roleTiles.Add(tile);
             tile.InitInfo(roleId, E_CollectItemType.ChangeBattle);
@@ -34,14 +28,8 @@ public sealed partial class ChangeBattlePanel
     {
         var content = scrollRectAwardItem?.content;
         if (content == null) return;
-        int version = listVersion;
-        TileLoader.Create<AwardItem>(TileLoader.AwardItem, content, (obj, tile) =>
+        TileLoader.Create<AwardItem>(TileLoader.AwardItem, content, listVersion, (obj, tile) =>
         {
-            if (version != listVersion)
-            {
-                EngineObject.Destroy(obj);
-                return;
-            }
             awardItemList.Add(obj);
             tile.isFromChangeBattlePanel = true;
             tile.InitInfo(awardInfoId);
@@ -51,7 +39,7 @@ public sealed partial class ChangeBattlePanel
     /// <summary>Destroys the role and reward tiles, including those still on their way.</summary>
     public void ClearRoleItemList()
     {
-        listVersion++;
+        listVersion.Cancel();
         roleTiles.Clear();
         TileLoader.DestroyAll(roleItemObjList);
         TileLoader.DestroyAll(awardItemList);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Framework;
 using Game.Screens.Tiles;
 
 namespace Game.Screens;
@@ -8,6 +9,26 @@ public static class DealTiles
 {
     public const string TemplateName = TileLoader.CollectItem;
     public const float ChanceFontSize = 20f;
+
+    /// <summary>
+    /// Loads one prize tile for <paramref name="owner"/>'s list and hands it to <paramref name="arrived"/>
+    /// on a later frame, under the parent read at arrival. A tile asked for before
+    /// <paramref name="build"/> was cancelled, or for a screen destroyed meanwhile, is not made.
+    /// </summary>
+    public static void Request(EngineObject owner, TileGeneration build, Func<Transform?> parent, Action<GameObject> arrived)
+    {
+        int ticket = build.Current;
+        ABResMgr.Instance.LoadResAsync<Prefab>(UIMgr.PanelPack, TemplateName, template =>
+        {
+            if (template == null)
+            {
+                Log.Error("列表项加载失败，资源名=" + TemplateName);
+                return;
+            }
+            if (!build.IsCurrent(ticket) || owner.IsDestroyed) return;
+            arrived(template.Instantiate(parent()));
+        });
+    }
 
     /// <summary>A pool tile: chance line and stock of prize <paramref name="id"/> out of <paramref name="remaining"/>.</summary>
     public static void InitStarDeal(GameObject tile, int id, int remaining)

@@ -20,12 +20,12 @@ public class RoleAllPanel : BasePanel
     public Image? imgCourse1;
 
     private readonly List<CollectItem> tiles = new();
-    private int generation;
+    private readonly TileGeneration generation = new();
 
     public override void ShowMe()
     {
         ClearRoleItemList();
-        int shown = ++generation;
+        generation.Cancel();
         scrollView = GetControl<ScrollRect>("scrollView");
         imgCourse1 = GetControl<Image>("imgCourse1");
         var content = scrollView?.content;
@@ -35,10 +35,9 @@ public class RoleAllPanel : BasePanel
             {
                 if (!role.isUnlocked) continue;
                 int id = role.id;
-                TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, (obj, tile) =>
+                // A tile that arrives after the list was hidden or rebuilt is not kept.
+                TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, generation, (obj, tile) =>
                 {
-                    // A tile that arrives after the list was hidden or rebuilt is not kept.
-                    if (shown != generation) { EngineObject.Destroy(obj); return; }
                     roleItemObjList.Add(obj);
                     tiles.Add(tile);
                     controlDic[TileControlPrefix + (tiles.Count - 1)] = tile.btnRoleItem!;
@@ -53,7 +52,7 @@ public class RoleAllPanel : BasePanel
 
     public override void HideMe()
     {
-        generation++;
+        generation.Cancel();
         ClearRoleItemList();
     }
 

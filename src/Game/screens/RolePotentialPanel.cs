@@ -8,21 +8,14 @@ using Game.Screens.Tiles;
 namespace Game.Screens;
 
 /// <summary>One role's potential: each of the five levels costs one duplicate copy of the role.</summary>
-public class RolePotentialPanel : BasePanel
+public class RolePotentialPanel : RoleTilePanel
 {
     public const string UpTrigger = "Skill2";
 
     public TextLabel? txtInfoName, txtInfo, txtRolePotential;
-    public ScrollRect? scrollRectRoleItem;
     public Image? imgRoleIcon1, imgRoleIcon2;
-    public MoneyData? moneyData;
-    public RoleData? roleData;
-    public PlayerData? playerData;
     public SpriteAtlas? icon_ItemIcons;
-    public List<GameObject> RectRoleItemObjList = new();
     public Image? imgCourse1;
-
-    private int generation;
 
     public void initInfo(RoleData roleData)
     {
@@ -41,29 +34,6 @@ public class RolePotentialPanel : BasePanel
         bool guide = GameDataMgr.Instance.moneyData.isFirstRolePotential;
         if (guide) BottomBarGuide.Lock();
         BottomBarGuide.SetPointer(imgCourse1, guide);
-    }
-
-    public override void HideMe() => ClearCollectItemList();
-
-    public void ClearCollectItemList()
-    {
-        generation++;
-        TileLoader.DestroyAll(RectRoleItemObjList);
-    }
-
-    public void GetRoleItem()
-    {
-        ClearCollectItemList();
-        scrollRectRoleItem = GetControl<ScrollRect>("scrollRectRoleItem");
-        var content = scrollRectRoleItem?.content;
-        if (content == null || roleData == null) return;
-        int id = roleData.id, shown = generation;
-        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, (obj, tile) =>
-        {
-            if (shown != generation) { EngineObject.Destroy(obj); return; }
-            RectRoleItemObjList.Add(obj);
-            tile.InitInfo(id, E_CollectItemType.SetDeckRole);
-        });
     }
 
     /// <summary>Both icons of the "one copy for one level" picture show the role.</summary>

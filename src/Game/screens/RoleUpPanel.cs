@@ -11,20 +11,13 @@ namespace Game.Screens;
 /// One role's level-up: each level costs the role's current price in shared role experience
 /// (100, then 25 more per level) and never passes the player level.
 /// </summary>
-public class RoleUpPanel : BasePanel
+public class RoleUpPanel : RoleTilePanel
 {
     public const int ExpStep = 25;
     public const string UpTrigger = "Skill1";
 
     public TextLabel? txtInfoName, txtInfo, txtRoleExp, txtUpNum;
-    public ScrollRect? scrollRectRoleItem;
-    public MoneyData? moneyData;
-    public RoleData? roleData;
-    public PlayerData? playerData;
-    public List<GameObject> RectRoleItemObjList = new();
     public Image? imgCourse1, imgCourse2;
-
-    private int generation;
 
     public void initInfo(RoleData roleData)
     {
@@ -45,30 +38,6 @@ public class RoleUpPanel : BasePanel
         if (first || second) BottomBarGuide.Lock();
         BottomBarGuide.SetPointer(imgCourse1, first);
         BottomBarGuide.SetPointer(imgCourse2, second);
-    }
-
-    public override void HideMe() => ClearCollectItemList();
-
-    public void ClearCollectItemList()
-    {
-        generation++;
-        TileLoader.DestroyAll(RectRoleItemObjList);
-    }
-
-    /// <summary>The role's own tile at the top left; a press on it does nothing.</summary>
-    public void GetRoleItem()
-    {
-        ClearCollectItemList();
-        scrollRectRoleItem = GetControl<ScrollRect>("scrollRectRoleItem");
-        var content = scrollRectRoleItem?.content;
-        if (content == null || roleData == null) return;
-        int id = roleData.id, shown = generation;
-        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, (obj, tile) =>
-        {
-            if (shown != generation) { EngineObject.Destroy(obj); return; }
-            RectRoleItemObjList.Add(obj);
-            tile.InitInfo(id, E_CollectItemType.SetDeckRole);
-        });
     }
 
     public void ChangeInfo()

@@ -4,6 +4,7 @@ using Game.Account;
 using Game.Cultivation;
 using Game.Data;
 using Game.Framework;
+using Game.Screens.Tiles;
 
 namespace Game.Screens;
 
@@ -33,7 +34,7 @@ public class StarDealPanel : BasePanel
     public int DealMax = 3000;
 
     // Tiles load asynchronously; one that arrives after the list was rebuilt belongs to an old build.
-    private int tileBuild;
+    private readonly TileGeneration tileBuild = new();
 
     private static GameDataMgr Store => GameDataMgr.Instance;
 
@@ -60,7 +61,7 @@ public class StarDealPanel : BasePanel
 
     public void ClearItemList()
     {
-        tileBuild++;
+        tileBuild.Cancel();
         for (int i = 0; i < itemList.Count; i++) Destroy(itemList[i]);
         itemList.Clear();
         dealDataDic.Clear();
@@ -96,17 +97,8 @@ public class StarDealPanel : BasePanel
     /// <summary>Loads one prize tile and puts it in the list (it arrives on a later frame).</summary>
     public void CratingDeal(int id)
     {
-        int build = tileBuild;
-        ABResMgr.Instance.LoadResAsync<Prefab>(UIMgr.PanelPack, DealTiles.TemplateName, template =>
+        DealTiles.Request(this, tileBuild, () => scrollView?.content, obj =>
         {
-            if (template == null)
-            {
-                Log.Error("列表项加载失败，资源名=" + DealTiles.TemplateName);
-                return;
-            }
-            if (build != tileBuild || IsDestroyed) return;
-            var parent = scrollView?.content;
-            var obj = template.Instantiate(parent);
             itemList.Add(obj);
             DealTiles.InitStarDeal(obj, id, GetTotalNowNumByPeriod(panelPeridId));
         });

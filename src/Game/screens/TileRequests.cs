@@ -1,5 +1,6 @@
 using Engine;
 using Game.Framework;
+using Game.Screens.Tiles;
 
 namespace Game.Screens;
 
@@ -10,18 +11,18 @@ namespace Game.Screens;
 /// </summary>
 public sealed class TileRequests
 {
-    private int generation;
+    private readonly TileGeneration generation = new();
 
     /// <summary>Forgets every request still in flight.</summary>
-    public void Cancel() => generation++;
+    public void Cancel() => generation.Cancel();
 
     /// <summary>Instantiates <paramref name="template"/> under <paramref name="parent"/> and hands it to <paramref name="arrived"/>.</summary>
     public void Request(string template, Transform? parent, Action<GameObject> arrived)
     {
-        int asked = generation;
+        int asked = generation.Current;
         ABResMgr.Instance.LoadResAsync<Prefab>(UIMgr.PanelPack, template, prefab =>
         {
-            if (asked != generation) return;
+            if (!generation.IsCurrent(asked)) return;
             if (prefab == null)
             {
                 Log.Error("列表格子模板加载失败：" + template);

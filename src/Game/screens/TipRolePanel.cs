@@ -1,6 +1,7 @@
 using Engine;
 using Game.Data;
 using Game.Framework;
+using Game.Screens.Tiles;
 
 namespace Game.Screens;
 
@@ -13,7 +14,7 @@ public class TipRolePanel : BasePanel
     public const int MaxColumns = 5;
 
     // Tiles load asynchronously; one that arrives after the list was emptied belongs to an older draw.
-    private int tileBuild;
+    private readonly TileGeneration tileBuild = new();
 
     public override void ShowMe() => roleScrollView = GetControl<ScrollRect>("roleScrollView");
 
@@ -29,16 +30,8 @@ public class TipRolePanel : BasePanel
 
     public void CratingDeal(int id)
     {
-        int build = tileBuild;
-        ABResMgr.Instance.LoadResAsync<Prefab>(UIMgr.PanelPack, DealTiles.TemplateName, template =>
+        DealTiles.Request(this, tileBuild, () => roleScrollView?.content, obj =>
         {
-            if (template == null)
-            {
-                Log.Error("列表项加载失败，资源名=" + DealTiles.TemplateName);
-                return;
-            }
-            if (build != tileBuild || IsDestroyed) return;
-            var obj = template.Instantiate(roleScrollView?.content);
             itemList.Add(obj);
             DealTiles.InitTipRole(obj, id);
         });
@@ -53,7 +46,7 @@ public class TipRolePanel : BasePanel
 
     private void ClearItemList()
     {
-        tileBuild++;
+        tileBuild.Cancel();
         for (int i = 0; i < itemList.Count; i++) Destroy(itemList[i]);
         itemList.Clear();
     }

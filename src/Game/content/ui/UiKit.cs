@@ -151,6 +151,22 @@ public static class UiKit
         return btn;
     }
 
+    /// <summary>
+    /// A hidden first-visit guide pointer: an orange frame over its target, a see-through button
+    /// inset in it and a hint ribbon (by default centred at <paramref name="hintPos"/>, 480 wide).
+    /// </summary>
+    public static Image GuidePointer(Transform parent, string img, string btn, string hint, Anchor anchor, Vector2 pos, Vector2 size,
+        Vector2 hintPos, float hintHeight = 80f, float hintWidth = 480f, Anchor hintAnchor = Anchor.Center, float inset = 24f)
+    {
+        var frame = Img(parent, img, Sprite(FrameAtlas, "Frame_Quality_Orange"), Color.white, anchor, pos, size);
+        var b = Button(frame.transform, btn, "", ButtonStyle.Icon, Anchor.Stretch, Vector2.Zero, new Vector2(-inset, -inset));
+        b.image!.color = new Color(1f, 1f, 1f, 0.01f);
+        var tip = Img(frame.transform, "Image", Sprite(FrameAtlas, "Frame_Title"), Color.white, hintAnchor, hintPos, new Vector2(hintWidth, hintHeight));
+        Label(tip.transform, "Text (TMP)", hint, 32, Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
+        frame.gameObject.SetActive(false);
+        return frame;
+    }
+
     /// <summary>A toggle drawn as a switch: a track and a knob-check shown when on.</summary>
     public static Toggle Toggle(Transform parent, string name, string caption, bool isOn, Anchor anchor, Vector2 pos)
     {

@@ -18,7 +18,6 @@ public class AwardItem : Item
     public AwardInfo? awardInfo;
     public bool isFromChangeBattlePanel;
 
-    private bool pressAttached;
 
     public override void InitInfo(int awardInfoId)
     {
@@ -52,12 +51,7 @@ public class AwardItem : Item
         return now < 0 || now >= list.Count || list[now].isFirst;
     }
 
-    protected override void Start()
-    {
-        if (pressAttached || btnRoleItem == null) return;
-        pressAttached = true;
-        btnRoleItem.onClick.AddListener(Press);
-    }
+    protected override Action? PressHandler() => Press;
 
     /// <summary>Explains the reward in the message box.</summary>
     public void Press()

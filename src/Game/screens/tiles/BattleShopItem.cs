@@ -23,7 +23,6 @@ public class BattleShopItem : Item
     public E_ShopItemType shopItemType;
     public SpriteAtlas? icon_ItemIcons;
 
-    private bool pressAttached;
 
     public void initInfo(int battleShopNum, E_ShopItemType type)
     {
@@ -54,17 +53,13 @@ public class BattleShopItem : Item
         SetText(txtState, added ? AddedText : LevelText(battleShop?.level ?? 0));
     }
 
-    protected override void Start()
+    // Chosen on the first frame, after the screen set the tile's type.
+    protected override Action? PressHandler() => shopItemType switch
     {
-        if (pressAttached || btnRoleItem == null) return;
-        pressAttached = true;
-        switch (shopItemType)
-        {
-            case E_ShopItemType.Collect: btnRoleItem.onClick.AddListener(BtnCollect); break;
-            case E_ShopItemType.SetDeck: btnRoleItem.onClick.AddListener(BtnSetDeck); break;
-            default: btnRoleItem.onClick.AddListener(UiSounds.Press); break;
-        }
-    }
+        E_ShopItemType.Collect => BtnCollect,
+        E_ShopItemType.SetDeck => BtnSetDeck,
+        _ => UiSounds.Press,
+    };
 
     /// <summary>Collection → the card's upgrade screen.</summary>
     public void BtnCollect()

@@ -27,7 +27,6 @@ public partial class CollectItem : Item
     public DealData? dealData;
     public int remainingCount;
 
-    private bool pressAttached;
 
     public void InitInfo(int idNum, E_CollectItemType collectItemType)
     {
@@ -166,13 +165,7 @@ public partial class CollectItem : Item
         SetSprite(imgBK, SpriteNames.ButtonAtlas, frame);
     }
 
-    // The press is attached once, after the screen's initialisation call.
-    protected override void Start()
-    {
-        if (pressAttached || btnRoleItem == null) return;
-        pressAttached = true;
-        btnRoleItem.onClick.AddListener(Press);
-    }
+    protected override Action? PressHandler() => Press;
 
     /// <summary>A press on the tile: the button sound, then the action of its type.</summary>
     public void Press()

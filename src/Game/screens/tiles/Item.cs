@@ -19,6 +19,8 @@ public class Item : MonoBehaviour
     public Image? imgIcon;
     public RoleData? roleData;
 
+    private bool pressAttached;
+
     /// <summary>Shows the role at <paramref name="roleDataListNum"/> of the role list.</summary>
     public virtual void InitInfo(int roleDataListNum)
     {
@@ -40,6 +42,19 @@ public class Item : MonoBehaviour
     {
         if (btnRoleItem != null) btnRoleItem.interactable = start;
     }
+
+    // The press is attached once, on the first frame, so it comes after the screen's initialisation call.
+    protected override void Start()
+    {
+        if (pressAttached || btnRoleItem == null) return;
+        var press = PressHandler();
+        if (press == null) return;
+        pressAttached = true;
+        btnRoleItem.onClick.AddListener(press);
+    }
+
+    /// <summary>What a press on the tile does; a plain tile has no press.</summary>
+    protected virtual Action? PressHandler() => null;
 
     /// <summary>Entry <paramref name="index"/> of a store list, or none with an error in the log.</summary>
     protected static T? Lookup<T>(List<T> list, int index, string listName) where T : class

@@ -36,6 +36,24 @@ public static class TileLoader
         });
     }
 
+    /// <summary>
+    /// Like <see cref="Create{T}(string, Transform, Action{GameObject, T})"/>, but a tile asked for
+    /// before <paramref name="list"/> was cancelled is destroyed on arrival instead of initialised.
+    /// </summary>
+    public static void Create<T>(string template, Transform parent, TileGeneration list, Action<GameObject, T> init) where T : Item
+    {
+        int ticket = list.Current;
+        Create<T>(template, parent, (obj, tile) =>
+        {
+            if (!list.IsCurrent(ticket))
+            {
+                EngineObject.Destroy(obj);
+                return;
+            }
+            init(obj, tile);
+        });
+    }
+
     /// <summary>Destroys every tile object of the list and empties it.</summary>
     public static void DestroyAll(List<GameObject> tiles)
     {

@@ -39,12 +39,8 @@ public static class AllDifficultyPanelTemplate
         UiKit.Label(now.transform, "txtNowDifficulty", "当前 ", 40, UiKit.Ink, Anchor.Stretch, new Vector2(-40, 0), new Vector2(-120, 0), bold: true);
         UiKit.Label(now.transform, "Text (TMP)", "出发 ▶", 34, UiKit.Ink, Anchor.Right, new Vector2(-24, 0), new Vector2(140, 80), TextAlignmentOptions.Right, bold: true);
 
-        var pointer = UiKit.Img(p, "imgCourse1", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white, Anchor.BottomLeft, new Vector2(156, 8), new Vector2(640, 144));
-        var b = UiKit.Button(pointer.transform, "btnCourse1", "", ButtonStyle.Icon, Anchor.Stretch, Vector2.Zero, new Vector2(-20, -20));
-        b.image!.color = new Color(1f, 1f, 1f, 0.01f);
-        var hint = UiKit.Img(pointer.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Title"), Color.white, Anchor.Right, new Vector2(420, 0), new Vector2(400, 80));
-        UiKit.Label(hint.transform, "Text (TMP)", "◀ 点这里出发", 32, UiKit.Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
-        pointer.gameObject.SetActive(false);
+        UiKit.GuidePointer(p, "imgCourse1", "btnCourse1", "◀ 点这里出发", Anchor.BottomLeft, new Vector2(156, 8), new Vector2(640, 144),
+            new Vector2(420, 0), hintWidth: 400, hintAnchor: Anchor.Right, inset: 20);
         return root;
     }
 

@@ -42,13 +42,9 @@ public static class ChangeBattlePanelTemplate
         UiKit.Grid(roles, RoleCell, new Vector2(18, 18), 5).childAlignment = TextAnchor.UpperLeft;
 
         // The first-visit pointer frames the first role cell (grid padding 12).
-        var pointer = UiKit.Img(p, "imgCourse1", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white, Anchor.TopLeft,
-            new Vector2(548, -372), new Vector2(RoleCell.X + 24, RoleCell.Y + 24));
-        var b = UiKit.Button(pointer.transform, "btnCourse1", "", ButtonStyle.Icon, Anchor.Stretch, Vector2.Zero, new Vector2(-16, -16));
-        b.image!.color = new Color(1f, 1f, 1f, 0.01f);
-        var hint = UiKit.Img(pointer.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Title"), Color.white, Anchor.Right, new Vector2(480, 0), new Vector2(460, 80));
-        UiKit.Label(hint.transform, "Text (TMP)", "点角色开始探索", 32, UiKit.Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
-        pointer.gameObject.SetActive(false);
+        UiKit.GuidePointer(p, "imgCourse1", "btnCourse1", "点角色开始探索", Anchor.TopLeft,
+            new Vector2(548, -372), new Vector2(RoleCell.X + 24, RoleCell.Y + 24),
+            new Vector2(480, 0), hintWidth: 460, hintAnchor: Anchor.Right, inset: 16);
 
         var panel = root.GetComponent<ChangeBattlePanel>()!;
         panel.btnMonster = boss;

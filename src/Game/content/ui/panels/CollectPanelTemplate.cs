@@ -37,9 +37,9 @@ public static class CollectPanelTemplate
         CollectionTemplateKit.TileList(roles, "scrollRectCollectItem", Anchor.Stretch, new Vector2(0, -36), new Vector2(-20, -92), RoleCell, 2);
 
         // Over the first role tile and the first card tile.
-        CollectionTemplateKit.Pointer(p, "imgCourse1", "btnCourse1", "点击角色，编辑它的卡组", Anchor.TopRight,
+        UiKit.GuidePointer(p, "imgCourse1", "btnCourse1", "点击角色，编辑它的卡组", Anchor.TopRight,
             new Vector2(-265, -150), RoleCell + new Vector2(24, 24), new Vector2(0, -175));
-        CollectionTemplateKit.Pointer(p, "imgCourse2", "btnCourse2", "点击卡牌，进行升级", Anchor.TopLeft,
+        UiKit.GuidePointer(p, "imgCourse2", "btnCourse2", "点击卡牌，进行升级", Anchor.TopLeft,
             new Vector2(38, -150), CardCell + new Vector2(24, 24), new Vector2(130, -195));
         return root;
     }

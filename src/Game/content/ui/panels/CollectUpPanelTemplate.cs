@@ -40,7 +40,7 @@ public static class CollectUpPanelTemplate
         var up = UiKit.Button(info, "btnUp", "升级", ButtonStyle.Primary, Anchor.BottomRight, new Vector2(-24, 30), new Vector2(300, 120), 48);
         UiKit.Label(up.transform, "Text (TMP)", "<sprite=41>x30", 26, UiKit.Ink, Anchor.Bottom, new Vector2(0, 4), new Vector2(200, 32));
 
-        CollectionTemplateKit.Pointer(info, "imgCourse1", "btnCourse1", "用升级券提升卡牌等级", Anchor.BottomRight,
+        UiKit.GuidePointer(info, "imgCourse1", "btnCourse1", "用升级券提升卡牌等级", Anchor.BottomRight,
             new Vector2(-12, 18), new Vector2(324, 144), new Vector2(-420, 0));
         return root;
     }

@@ -48,16 +48,4 @@ public static class CollectionTemplateKit
         }
         return view;
     }
-
-    /// <summary>A guide pointer: an orange frame over its target, a see-through button inside and a hint ribbon.</summary>
-    public static Image Pointer(Transform t, string img, string btn, string hint, Anchor anchor, Vector2 pos, Vector2 size, Vector2 hintPos)
-    {
-        var frame = UiKit.Img(t, img, UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white, anchor, pos, size);
-        var b = UiKit.Button(frame.transform, btn, "", ButtonStyle.Icon, Anchor.Stretch, Vector2.Zero, new Vector2(-24, -24));
-        b.image!.color = new Color(1f, 1f, 1f, 0.01f);
-        var tip = UiKit.Img(frame.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Title"), Color.white, Anchor.Center, hintPos, new Vector2(480, 80));
-        UiKit.Label(tip.transform, "Text (TMP)", hint, 32, UiKit.Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
-        frame.gameObject.SetActive(false);
-        return frame;
-    }
 }

@@ -53,8 +53,8 @@ public static class HomePanelTemplate
         UiKit.Label(battle.transform, "Text (TMP)", "<sprite=2>x10", 28, UiKit.Ink, Anchor.Bottom, new Vector2(0, 8), new Vector2(200, 34));
 
         // First-visit pointers (hidden until their guide is pending), each over the button it points at.
-        Pointer(t, "imgCourse1", "btnCourse1", "点这里开始第一次探索", Anchor.BottomRight, new Vector2(-20, 210), new Vector2(400, 190), new Vector2(-50, 120));
-        Pointer(t, "imgCourse2", "btnCourse2", "每天来领取签到奖励", Anchor.TopRight, new Vector2(-155, -12), new Vector2(140, 170), new Vector2(-60, -140));
+        UiKit.GuidePointer(t, "imgCourse1", "btnCourse1", "点这里开始第一次探索", Anchor.BottomRight, new Vector2(-20, 210), new Vector2(400, 190), new Vector2(-50, 120));
+        UiKit.GuidePointer(t, "imgCourse2", "btnCourse2", "每天来领取签到奖励", Anchor.TopRight, new Vector2(-155, -12), new Vector2(140, 170), new Vector2(-60, -140));
         return root;
     }
 
@@ -68,14 +68,4 @@ public static class HomePanelTemplate
 
     private static void Shortcut(Transform t, string name, string icon, string caption, Vector2 pos) =>
         UiKit.IconButton(t, name, icon, caption, Anchor.TopRight, pos, 110);
-
-    private static void Pointer(Transform t, string img, string btn, string hint, Anchor anchor, Vector2 pos, Vector2 size, Vector2 hintPos)
-    {
-        var frame = UiKit.Img(t, img, UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white, anchor, pos, size);
-        var b = UiKit.Button(frame.transform, btn, "", ButtonStyle.Icon, Anchor.Stretch, Vector2.Zero, new Vector2(-24, -24));
-        b.image!.color = new Color(1f, 1f, 1f, 0.01f);
-        var tip = UiKit.Img(frame.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Title"), Color.white, Anchor.Center, hintPos, new Vector2(480, 80));
-        UiKit.Label(tip.transform, "Text (TMP)", hint, 32, UiKit.Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
-        frame.gameObject.SetActive(false);
-    }
 }

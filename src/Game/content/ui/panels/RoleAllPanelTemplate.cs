@@ -19,7 +19,7 @@ public static class RoleAllPanelTemplate
         var view = UiKit.ScrollView(w, "scrollView", Anchor.Stretch, new Vector2(0, -45), new Vector2(-80, -180));
         UiKit.Grid(view, new Vector2(214, 256), new Vector2(44, 24), 5, 16);
         // Over the first tile of the grid.
-        RoleScreenKit.Pointer(w, "imgCourse1", "btnCourse1", "点击角色进行培养", Anchor.TopLeft, new Vector2(171, -130), new Vector2(250, 292), new Vector2(260, -190));
+        UiKit.GuidePointer(w, "imgCourse1", "btnCourse1", "点击角色进行培养", Anchor.TopLeft, new Vector2(171, -130), new Vector2(250, 292), new Vector2(260, -190));
         return root;
     }
 }

@@ -31,7 +31,7 @@ public static class RolePotentialPanelTemplate
         UiKit.Label(c, "Text (TMP)", "x1", 36, UiKit.TextLight, Anchor.Left, new Vector2(488, 0), new Vector2(64, 50), TextAlignmentOptions.Left, bold: true);
 
         UiKit.Button(w, "btnUpPotential", "升潜", ButtonStyle.Primary, Anchor.BottomRight, new Vector2(-70, 56), new Vector2(360, 130), 48);
-        RoleScreenKit.Pointer(w, "imgCourse1", "btnCourse1", "消耗重复角色提升潜力", Anchor.BottomRight, new Vector2(-50, 36), new Vector2(400, 170), new Vector2(-60, 118), 60f);
+        UiKit.GuidePointer(w, "imgCourse1", "btnCourse1", "消耗重复角色提升潜力", Anchor.BottomRight, new Vector2(-50, 36), new Vector2(400, 170), new Vector2(-60, 118), 60f);
         return root;
     }
 }

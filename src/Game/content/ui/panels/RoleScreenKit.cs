@@ -73,15 +73,4 @@ public static class RoleScreenKit
         UiKit.Label(chip.transform, label, "", 42, UiKit.TextLight, Anchor.Left, new Vector2(24, 0), new Vector2(260, 80), TextAlignmentOptions.Left, bold: true);
         UiKit.Button(chip.transform, plus, "+", ButtonStyle.Primary, Anchor.Right, new Vector2(-12, 0), new Vector2(76, 76), 52);
     }
-
-    /// <summary>A hidden guide pointer: a glowing frame over a target, a transparent button and a hint.</summary>
-    public static void Pointer(Transform parent, string img, string btn, string hint, Anchor anchor, Vector2 pos, Vector2 size, Vector2 hintPos, float hintHeight = 80f)
-    {
-        var frame = UiKit.Img(parent, img, UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white, anchor, pos, size);
-        var b = UiKit.Button(frame.transform, btn, "", ButtonStyle.Icon, Anchor.Stretch, Vector2.Zero, new Vector2(-24, -24));
-        b.image!.color = new Color(1f, 1f, 1f, 0.01f);
-        var tip = UiKit.Img(frame.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Title"), Color.white, Anchor.Center, hintPos, new Vector2(480, hintHeight));
-        UiKit.Label(tip.transform, "Text (TMP)", hint, 32, UiKit.Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
-        frame.gameObject.SetActive(false);
-    }
 }

@@ -22,8 +22,8 @@ public static class RoleUpPanelTemplate
         var up = UiKit.Button(w, "btnUp", "升级", ButtonStyle.Primary, Anchor.BottomRight, new Vector2(-70, 56), new Vector2(360, 130), 48);
         UiKit.Label(up.transform, "txtUpNum", "", 30, UiKit.Ink, Anchor.Bottom, new Vector2(0, 6), new Vector2(300, 40), bold: true);
         up.GetComponentInChildren<TextLabel>()!.rectTransform.anchoredPosition = new Vector2(0, 16);
-        RoleScreenKit.Pointer(w, "imgCourse1", "btnCourse1", "消耗角色经验提升等级", Anchor.BottomRight, new Vector2(-50, 36), new Vector2(400, 170), new Vector2(-60, 118), 60f);
-        RoleScreenKit.Pointer(w, "imgCourse2", "btnCourse2", "前往提升角色潜力", Anchor.BottomLeft, new Vector2(230, 64), new Vector2(205, 122), new Vector2(200, 112), 60f);
+        UiKit.GuidePointer(w, "imgCourse1", "btnCourse1", "消耗角色经验提升等级", Anchor.BottomRight, new Vector2(-50, 36), new Vector2(400, 170), new Vector2(-60, 118), 60f);
+        UiKit.GuidePointer(w, "imgCourse2", "btnCourse2", "前往提升角色潜力", Anchor.BottomLeft, new Vector2(230, 64), new Vector2(205, 122), new Vector2(200, 112), 60f);
         return root;
     }
 }

@@ -38,11 +38,11 @@ public static class SetDeckPanelTemplate
         CollectionTemplateKit.CostBands(pool, new Vector2(-20, -8));
         CollectionTemplateKit.TileList(pool, "scrollRectBattleShopItem", Anchor.Stretch, new Vector2(0, -36), new Vector2(-20, -92), PoolCell, 8);
 
-        CollectionTemplateKit.Pointer(p, "imgCourse1", "btnCourse1", "点击卡牌，把它移出卡组", Anchor.TopRight,
+        UiKit.GuidePointer(p, "imgCourse1", "btnCourse1", "点击卡牌，把它移出卡组", Anchor.TopRight,
             new Vector2(-1348, -125), DeckCell + new Vector2(24, 24), new Vector2(0, -150));
-        CollectionTemplateKit.Pointer(p, "imgCourse2", "btnCourse2", "点击卡牌，把它加入卡组", Anchor.BottomLeft,
+        UiKit.GuidePointer(p, "imgCourse2", "btnCourse2", "点击卡牌，把它加入卡组", Anchor.BottomLeft,
             new Vector2(38, 140), PoolCell + new Vector2(24, 24), new Vector2(0, -185));
-        CollectionTemplateKit.Pointer(p, "imgCourse3", "btnCourse3", "卡组已满8张，点这里保存", Anchor.TopRight,
+        UiKit.GuidePointer(p, "imgCourse3", "btnCourse3", "卡组已满8张，点这里保存", Anchor.TopRight,
             new Vector2(44, 44), new Vector2(120, 120), new Vector2(-300, -110));
         return root;
     }

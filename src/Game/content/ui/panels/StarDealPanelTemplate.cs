@@ -57,12 +57,8 @@ public static class StarDealPanelTemplate
         DrawButton(p, "btnDeal10", "兑换10次", "<sprite=40>x10", new Vector2(480, 40));
 
         // First visit: the pointer on the single draw.
-        var frame = UiKit.Img(p, "imgCourse1", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white, Anchor.Bottom, new Vector2(0, 24), new Vector2(420, 142));
-        var press = UiKit.Button(frame.transform, "btnCourse1", "", ButtonStyle.Icon, Anchor.Stretch, Vector2.Zero, new Vector2(-24, -24));
-        press.image!.color = new Color(1f, 1f, 1f, 0.01f);
-        var hint = UiKit.Img(frame.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Title"), Color.white, Anchor.Top, new Vector2(0, 84), new Vector2(520, 76));
-        UiKit.Label(hint.transform, "Text (TMP)", "点这里用星星兑换奖品", 32, UiKit.Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
-        frame.gameObject.SetActive(false);
+        UiKit.GuidePointer(p, "imgCourse1", "btnCourse1", "点这里用星星兑换奖品", Anchor.Bottom, new Vector2(0, 24), new Vector2(420, 142),
+            new Vector2(0, 84), hintHeight: 76, hintWidth: 520, hintAnchor: Anchor.Top);
         return root;
     }
 

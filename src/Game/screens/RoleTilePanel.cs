@@ -1,0 +1,43 @@
+using Engine;
+using Game.Data;
+using Game.Framework;
+using Game.Screens.Tiles;
+
+namespace Game.Screens;
+
+/// <summary>
+/// A screen about one role (level-up, potential) that shows the role's own tile at the top
+/// left; a press on that tile does nothing. The tile is rebuilt after every change.
+/// </summary>
+public abstract class RoleTilePanel : BasePanel
+{
+    public ScrollRect? scrollRectRoleItem;
+    public MoneyData? moneyData;
+    public RoleData? roleData;
+    public PlayerData? playerData;
+    public List<GameObject> RectRoleItemObjList = new();
+
+    private readonly TileGeneration generation = new();
+
+    public override void HideMe() => ClearCollectItemList();
+
+    public void ClearCollectItemList()
+    {
+        generation.Cancel();
+        TileLoader.DestroyAll(RectRoleItemObjList);
+    }
+
+    public void GetRoleItem()
+    {
+        ClearCollectItemList();
+        scrollRectRoleItem = GetControl<ScrollRect>("scrollRectRoleItem");
+        var content = scrollRectRoleItem?.content;
+        if (content == null || roleData == null) return;
+        int id = roleData.id;
+        TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, generation, (obj, tile) =>
+        {
+            RectRoleItemObjList.Add(obj);
+            tile.InitInfo(id, E_CollectItemType.SetDeckRole);
+        });
+    }
+}
