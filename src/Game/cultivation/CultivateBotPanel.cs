@@ -94,6 +94,20 @@ public sealed class CultivateBotPanel : BasePanel
     public void SetHomeButtonInteractable(bool interactable)
     {
         if (btnHomePanel != null) btnHomePanel.interactable = interactable;
+        if (!interactable) MarkCurrentTab(btnHomePanel);
+    }
+
+    /// <summary>The tab whose screen is open shows its caption in gold (locks alone cannot tell it apart).</summary>
+    public Button? currentTab { get; private set; }
+
+    public void MarkCurrentTab(Button? tab)
+    {
+        currentTab = tab;
+        for (int i = 0; i < btnList.Count; i++)
+        {
+            var caption = btnList[i].GetComponentInChildren<TextLabel>(true);
+            if (caption != null) caption.color = btnList[i] == tab ? Content.Ui.UiKit.Gold : Content.Ui.UiKit.TextLight;
+        }
     }
 
     /// <summary>Unlocks the tabs and hides every screen the bar switches between.</summary>
@@ -137,6 +151,7 @@ public sealed class CultivateBotPanel : BasePanel
         HideAllPanel();
         PanelLinks.Show(panel, E_UILayer.Middle);
         if (tab != null) tab.interactable = false;
+        MarkCurrentTab(tab);
     }
 
     /// <summary>Completes a pending guide course: hides its marker, clears its flag and saves.</summary>

@@ -95,4 +95,23 @@ public sealed class BottomBarTests : HomeTestBase
         host.Step(2);
         Assert.DoesNotContain("HomePanel@Middle", ShownPanels());
     }
+
+    [Fact]
+    public void The_open_tab_shows_its_caption_in_gold()
+    {
+        Store.moneyData.isFirstCollect = false;
+        Store.moneyData.isFirstSetCollect = false;
+        EnterHome();
+        var bar = Panel<CultivateBotPanel>();
+        Assert.Same(bar.btnHomePanel, bar.currentTab);
+
+        Script("click btnCollect CultivateBotPanel");
+        Script("wait-panel CollectPanel 3");
+
+        Assert.Same(bar.btnCollect, bar.currentTab);
+        Assert.Equal(Game.Content.Ui.UiKit.Gold, Caption(bar.btnCollect!));
+        Assert.Equal(Game.Content.Ui.UiKit.TextLight, Caption(bar.btnHomePanel!));
+    }
+
+    private static Color Caption(Engine.Button tab) => tab.GetComponentInChildren<TextLabel>(true)!.color;
 }
