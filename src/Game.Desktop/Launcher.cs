@@ -15,6 +15,7 @@ public static class Launcher
         Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
         if (o.Now is DateTime now) WallClock.Set(now);
         if (o.Seed is int seed) EngineRandom.InitState(seed);
+        Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
 
         GameBoot.RegisterScenes();
         var scene = o.Scene ?? GameBoot.FirstScene;

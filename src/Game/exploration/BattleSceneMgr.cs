@@ -41,6 +41,9 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     public MonsterInfo monsterInfo = new();
     public float addMonveSpeed;
 
+    /// <summary>The --seed of this launch; each run seeds the engine generator once from it (or from the clock without one).</summary>
+    public static int? launchSeed;
+
     /// <summary>True once the run has ended (win, loss, retreat, timeout); the first ending is the only one.</summary>
     public bool isRunOver;
 
