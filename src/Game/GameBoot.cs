@@ -28,6 +28,8 @@ public static class GameBoot
             Content.Ui.Panels.LevelScreenTemplates.Register();
             Content.Ui.Panels.CollectionScreenTemplates.Register();
             Cultivation.HomeScreenHooks.Wire();
+            Content.Ui.Panels.BattleScreenTemplates.Register();
+            BattleUi.BattleUiHooks.Wire();
         }
         // The sheet is static engine state that tests may clear; refill it when empty.
         if (!TextSpriteSheet.Contains(2))
