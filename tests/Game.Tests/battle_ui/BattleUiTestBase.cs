@@ -68,6 +68,15 @@ public abstract class BattleUiTestBase : ScreenTestBase
         return Hud;
     }
 
+    /// <summary>The records of a list save as written on disk.</summary>
+    protected List<System.Text.Json.JsonElement> SavedList(string file)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, file + ".json")));
+        var list = new List<System.Text.Json.JsonElement>();
+        foreach (var e in doc.RootElement.EnumerateArray()) list.Add(e.Clone());
+        return list;
+    }
+
     protected int Heard(E_EventType e) => heard.FindAll(x => x == e).Count;
 
     protected string? HudText(string control) => TextOf(Hud, control);
