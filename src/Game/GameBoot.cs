@@ -21,6 +21,7 @@ public static class GameBoot
             Content.AudioTemplates.Register();
             Content.Audio.Synth.SoundLibrary.Register();
             Content.Models.ContentModels.RegisterAll();
+            Units.MonsterTemplates.Register();
             Framework.FrameworkHooks.Wire();
             Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
             Content.Ui.Panels.HomeScreenTemplates.Register();
