@@ -21,6 +21,7 @@ public static class GameBoot
             Content.AudioTemplates.Register();
             Content.Audio.Synth.SoundLibrary.Register();
             Content.Models.ContentModels.RegisterAll();
+            Units.MonsterTemplates.Register();
             Framework.FrameworkHooks.Wire();
             Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
             Content.Ui.Panels.HomeScreenTemplates.Register();
@@ -28,6 +29,8 @@ public static class GameBoot
             Content.Ui.Panels.LevelScreenTemplates.Register();
             Content.Ui.Panels.CollectionScreenTemplates.Register();
             Cultivation.HomeScreenHooks.Wire();
+            Content.Ui.Panels.BattleScreenTemplates.Register();
+            BattleUi.BattleUiHooks.Wire();
         }
         // Hook registrations are static state too (tests may clear them); each owner re-adds its own.
         Units.HeroTemplates.Register();
