@@ -83,10 +83,11 @@ public abstract class HeroTestBase : IDisposable
     /// <summary>A standing monster (the base unit has no walk of its own) with the given health.</summary>
     protected MonsterBaseObject Monster(Vector3 at, int hp = 100, string kind = "Orc")
     {
-        var go = PoolMgr.Instance.GetObj(ModelCatalog.MonsterPrefix + kind)!;
+        // The bare model with the base unit: it neither walks nor attacks on its own.
+        var go = ModelCatalog.Get(ModelCatalog.MonsterPrefix + kind)!.Build();
         go.transform.position = at;
         go.transform.rotation = Mathf.Euler(0f, 180f, 0f);
-        var m = go.GetComponent<MonsterBaseObject>() ?? go.AddComponent<MonsterBaseObject>();
+        var m = go.AddComponent<MonsterBaseObject>();
         m.InitInfo(new MonsterInfo { hp = 100, atk = 100, atkM = 50, def = 100, defM = 100, moveSpeed = 0, atkOffset = 1 }, E_MonsterType.Normal, "ItemIcon_Gem_Pentagon_Green");
         m.hp = m.nowHp = hp;
         mgr.AddMonster(m);
