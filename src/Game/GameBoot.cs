@@ -21,7 +21,6 @@ public static class GameBoot
             Content.AudioTemplates.Register();
             Content.Audio.Synth.SoundLibrary.Register();
             Content.Models.ContentModels.RegisterAll();
-            Units.MonsterTemplates.Register();
             Framework.FrameworkHooks.Wire();
             Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
             Content.Ui.Panels.HomeScreenTemplates.Register();
@@ -34,6 +33,7 @@ public static class GameBoot
         }
         // Hook registrations are static state too (tests may clear them); each owner re-adds its own.
         Units.HeroTemplates.Register();
+        Units.MonsterTemplates.Register();
         // The sheet is static engine state that tests may clear; refill it when empty.
         if (!TextSpriteSheet.Contains(2))
             foreach (var (index, sprite) in Content.Sprites.SpriteContent.TextSprites) TextSpriteSheet.Register(index, sprite);
