@@ -1,5 +1,6 @@
 using Engine;
 using Game.Framework.Automation;
+using Game.Framework.Automation.AutoPlay;
 
 namespace Game.Desktop;
 
@@ -37,6 +38,7 @@ public static class Launcher
             script.StopAtEnd = o.Headless;
         }
         SceneRegistry.LoadNow(scene);
+        if (o.AutoPlay) AutoPlayer.Attach();
 
         int rc = o.Headless ? RunHeadless(o, script) : RunWindow(o, script);
         if (o.DumpUi != null && !WriteDump("UI dump", o.DumpUi, UiDump.Write) && rc == 0) rc = 1;

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine;
+using Game.Exploration;
+using Game.Units;
+
+namespace Game.Framework.Automation.AutoPlay;
+
+/// <summary>
+/// Fills a <see cref="BattleSight"/> from what is on screen: the squad, the corridor it may walk
+/// in, the monsters (the glowing outline of an attack shows as <see cref="MonsterBaseObject.isAtk"/>),
+/// monster shots in flight (their motion measured between looks), card offers with their
+/// labels, diamonds lying on the ground, and the HUD's texts and buttons. Nothing is read that
+/// the player could not see.
+/// </summary>
+public sealed class BattleLook
+{
+    /// <summary>Resource paths of offers and ground pickups, the names their pooled objects carry.</summary>
+    public const string OfferPrefix = "Treasure/";
+    public static readonly string[] PickupPrefixes = { "Gem/", "BattleGround/Gem" };
+
+    private Dictionary<ProjectileObject, Vector2> lastShots = new(), seenShots = new();
+    private double lastLookAt;
+    private readonly Stack<Transform> walk = new();
+
+    /// <summary>Looks at the run; false when there is no squad to look at.</summary>
+    public bool Look(BattleSceneMgr run, BasePanel hud, BattleSight s)
+    {
+        s.Clear();
+        if (run.playerTarget == null || run.playerTarget.IsDestroyed || run.cameraMoveTarget == null) return false;
+        var p = run.playerTarget.position;
+        s.Squad = new Vector2(p.X, p.Z);
+        s.CorridorZ = run.cameraMoveTarget.position.Z;
+        if (run.playerGroup != null)
+        {
+            s.XEdge = run.playerGroup.edgeXMax;
+            s.ZBack = run.playerGroup.edgeZMix;
+            s.ZFront = run.playerGroup.edgeZMax;
+        }
+        LookAtMonsters(run, s);
+        LookAtField(s);
+        ReadHud(hud, s);
+        return true;
+    }
+
+    /// <summary>Forgets shots seen before (a new run).</summary>
+    public void Reset()
+    {
+        lastShots.Clear();
+        seenShots.Clear();
+    }
+
+    private static void LookAtMonsters(BattleSceneMgr run, BattleSight s)
+    {
+        var list = run.monsterList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            if (m == null || m.IsDestroyed || m.isDie || !m.gameObject.activeInHierarchy) continue;
+            var mp = m.transform.position;
+            s.Monsters.Add(new SeenMonster { Position = new Vector2(mp.X, mp.Z), Telegraphing = m.isAtk, IsBoss = m is MonsterBaseBossObject });
+        }
+        var boss = run.monsterBaseBossObject;
+        if (boss != null && !boss.IsDestroyed && !boss.isDie && boss.gameObject.activeInHierarchy && !list.Contains(boss))
+        {
+            var bp = boss.transform.position;
+            s.Monsters.Add(new SeenMonster { Position = new Vector2(bp.X, bp.Z), Telegraphing = boss.isAtk, IsBoss = true });
+        }
+    }
+
+    // One walk over the active scene objects (not the UI) for shots, offers and pickups.
+    private void LookAtField(BattleSight s)
+    {
+        double now = Time.timeAsDouble;
+        float dt = (float)(now - lastLookAt);
+        lastLookAt = now;
+        seenShots.Clear();
+        var roots = World.Roots;
+        for (int r = 0; r < roots.Count; r++)
+        {
+            var root = roots[r];
+            if (root.IsDestroyed || !root.activeInHierarchy || root.transform is RectTransform) continue;
+            walk.Push(root.transform);
+            while (walk.Count > 0)
+            {
+                var t = walk.Pop();
+                Inspect(t, s, dt);
+                for (int i = 0; i < t.childCount; i++)
+                {
+                    var c = t.GetChild(i);
+                    if (!c.IsDestroyed && c.gameObject.activeSelf) walk.Push(c);
+                }
+            }
+        }
+        (lastShots, seenShots) = (seenShots, lastShots);
+    }
+
+    private void Inspect(Transform t, BattleSight s, float dt)
+    {
+        var go = t.gameObject;
+        var name = go.name;
+        if (name.StartsWith(OfferPrefix, StringComparison.Ordinal))
+        {
+            var label = go.GetComponentInChildren<TextLabel>();
+            var text = label?.text;
+            bool affordable = !HudText.IsStruck(text) && (!HudText.TryDiamonds(text, out var price) || price <= s.Diamonds || s.Diamonds < 0);
+            s.Offers.Add(new SeenOffer { Position = Flat(t.position), Affordable = affordable });
+            return;
+        }
+        for (int i = 0; i < PickupPrefixes.Length; i++)
+            if (name.StartsWith(PickupPrefixes[i], StringComparison.Ordinal))
+            {
+                s.Pickups.Add(Flat(t.position));
+                return;
+            }
+        var shot = go.GetComponent<ProjectileObject>();
+        if (shot == null || !shot.isMonster) return;
+        var at = Flat(t.position);
+        var v = Vector2.Zero;
+        if (dt > 0f && lastShots.TryGetValue(shot, out var before)) v = (at - before) / dt;
+        seenShots[shot] = at;
+        s.Shots.Add(new SeenShot { Position = at, Velocity = v });
+    }
+
+    private static void ReadHud(BasePanel hud, BattleSight s)
+    {
+        // Offers are judged against the diamonds read first; -1 means the count could not be read.
+        s.Diamonds = HudText.TryDiamonds(Text(hud, "txtDiamond"), out var d) ? d : -1;
+        s.DodgesLeft = HudText.TryFraction(Text(hud, "txtDodge"), out var left, out _) ? left : 0;
+        s.BurstFull = HudText.TryFraction(Text(hud, "txtSkill2"), out var charge, out var max) && max > 0 && charge >= max;
+        s.Skill1Ready = hud.Controls.TryGetValue("btnSkill1", out var b1) && UiControls.IsShown(b1) && UiControls.IsInteractable(b1);
+    }
+
+    private static string? Text(BasePanel hud, string name) =>
+        hud.Controls.TryGetValue(name, out var c) && UiControls.IsShown(c) ? UiControls.Text(c) : null;
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+}
