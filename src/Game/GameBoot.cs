@@ -28,7 +28,11 @@ public static class GameBoot
             Content.Ui.Panels.LevelScreenTemplates.Register();
             Content.Ui.Panels.CollectionScreenTemplates.Register();
             Cultivation.HomeScreenHooks.Wire();
+            Content.Ui.Panels.BattleScreenTemplates.Register();
+            BattleUi.BattleUiHooks.Wire();
         }
+        // Hook registrations are static state too (tests may clear them); each owner re-adds its own.
+        Units.HeroTemplates.Register();
         // The sheet is static engine state that tests may clear; refill it when empty.
         if (!TextSpriteSheet.Contains(2))
             foreach (var (index, sprite) in Content.Sprites.SpriteContent.TextSprites) TextSpriteSheet.Register(index, sprite);

@@ -1,11 +1,23 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Models;
+using Game.Data;
+using Game.Exploration;
+using Game.Framework;
 
 namespace Game.Units;
 
-/// <summary>The battle forms of a hero: the leading role and the allies.</summary>
+/// <summary>
+/// The battle forms of a hero: the leading role and the allies. This part sets them up and takes
+/// them down (health bar, arrow, ally anchor, event subscriptions); the fighting itself is in
+/// PlayerBaseObject.Combat and the ally chain in PlayerBaseObject.Ally.
+/// </summary>
 public partial class PlayerBaseObject
 {
+    public const string LifebarPath = RoleItemCatalog.KnightLifebar;
+    public const string ShopArrowPath = RoleItemCatalog.ShopArrow;
+    public const string AllyAnchorName = "PetRotationAnchor";
+
     public int hp = 10;
     public int nowHp;
     public int range;
@@ -33,20 +45,164 @@ public partial class PlayerBaseObject
     public Vector3 allyTargetLastPos;
     public int allyListID;
 
-    public virtual void GetHit(MonsterBaseObject monsterBaseObject) { }
+    /// <summary>The role record this hero was set up from (its name shows when it joins or falls).</summary>
+    public RoleData? roleInfo;
 
-    public virtual void Die() { }
+    /// <summary>Set by <see cref="Die"/>: the hero no longer acts or takes hits while its death plays.</summary>
+    public bool isDying;
 
-    public virtual void MonsterObjectHit(MonsterBaseObject monsterObject) { }
+    private bool dieEventDone;
+    private bool subscribedRole, subscribedAlly;
+    private Action<Vector2>? onJoystick;
+    private Action? onDash, onSkill1, onSkill2;
 
-    public virtual void DashForward() { }
+    partial void InitBattleForm(RoleData info, E_PlayerType type)
+    {
+        RemoveEvent();
+        KillAllyTween();
+        roleInfo = info;
+        isDying = false;
+        dieEventDone = false;
+        targetObj = null;
+        monsterTarget = null;
+        attackCount = 0;
+        nowMoveDir = Vector3.Zero;
+        if (type == E_PlayerType.Role) InitRole(info);
+        else if (type == E_PlayerType.ally) InitAlly(info);
+    }
 
-    public virtual void LaunchSkill1() { }
+    private void InitRole(RoleData info)
+    {
+        BattleInit(info);
+        AttachLifebar(new Vector3(1.5f, 0.15f, 1.5f));
+        var arrow = PoolMgr.Instance.GetObj(ShopArrowPath);
+        if (arrow != null)
+        {
+            shopArrowObj = arrow;
+            arrow.transform.SetParent(null, true);
+            arrow.transform.rotation = transform.rotation;
+            arrow.transform.position = transform.position + transform.forward * 9f;
+            arrow.transform.SetParent(transform, true);
+            arrow.transform.localScale = Vector3.One * 4f;
+            AddRenderersOf(arrow);
+        }
+        onJoystick ??= CheckDirChange;
+        onDash ??= DashForward;
+        onSkill1 ??= LaunchSkill1;
+        onSkill2 ??= LaunchSkill2;
+        var ev = EventCenter.Instance;
+        ev.AddEventListener(E_EventType.E_Joystick, onJoystick);
+        ev.AddEventListener(E_EventType.E_DashForward, onDash);
+        ev.AddEventListener(E_EventType.E_Skill1, onSkill1);
+        ev.AddEventListener(E_EventType.E_Skill2, onSkill2);
+        subscribedRole = true;
+    }
 
-    public virtual void LaunchSkill2() { }
+    /// <summary>Level base of the run, the role's own percentages; the tuning fields back to their battle values.</summary>
+    private void BattleInit(RoleData info)
+    {
+        var bar = PoolMgr.Instance.GetObj(LifebarPath);
+        if (bar != null)
+        {
+            bar.transform.SetParent(null, false);
+            bar.transform.localPosition = Vector3.Zero;
+            bar.transform.localRotation = Quaternion.Identity;
+            lifebarObj = bar;
+        }
+        roundSpeed = 10f;
+        atkSpeed = 1f;
+        atkOffset = 0f;
+        stat = info.stat;
+        isMagic = info.isMagic;
+        range = info.range;
+        SetAtkSpeed();
+        var final = BattleSceneMgr.CalcFinalRoleData(info, BattleSceneMgr.Instance.baseRoleData);
+        hp = nowHp = final.hp;
+        atk = final.atk;
+        atkM = final.atkM;
+        def = final.def;
+        defM = final.defM;
+        // The first hit of a run always flinches.
+        nowHitTime = Time.time - hitOffset;
+    }
 
-    /// <summary>Re-plans an ally's follow move towards the point behind what it follows.</summary>
-    public void AllyBaseMove() { }
+    private void AttachLifebar(Vector3 scale)
+    {
+        if (lifebarObj == null) return;
+        var t = lifebarObj.transform;
+        t.localScale = scale;
+        t.SetParent(transform, false);
+        t.localPosition = new Vector3(0f, 1.75f, 0f);
+        t.localRotation = Quaternion.Identity;
+        AddRenderersOf(lifebarObj);
+    }
 
-    public void SetAtkSpeed() { }
+    private void AddRenderersOf(GameObject part)
+    {
+        var r = part.GetComponentInChildren<Renderer>(true);
+        if (r != null && !renderers.Contains(r)) renderers.Add(r);
+    }
+
+    private void RemoveRenderersOf(GameObject? part)
+    {
+        if (part == null) return;
+        for (int i = renderers.Count - 1; i >= 0; i--)
+            if (renderers[i] == null || renderers[i].IsDestroyed || renderers[i].gameObject == part || renderers[i].transform.IsChildOf(part.transform))
+                renderers.RemoveAt(i);
+    }
+
+    public void SetAtkSpeed() => animator?.SetFloat(UnitAnimators.AtkSpeed, atkSpeed);
+
+    public void CheckDirChange(Vector2 dir) => nowMoveDir = new Vector3(dir.X, 0f, dir.Y);
+
+    partial void ShowHpOnHud(float value)
+    {
+        var slider = BattleSceneMgr.Instance.battlePanel?.lifeSlider;
+        if (slider != null) slider.value = value;
+    }
+
+    /// <summary>Unsubscribes whatever the battle form subscribed (safe to call twice).</summary>
+    public void RemoveEvent()
+    {
+        if (!subscribedRole && !subscribedAlly) return;
+        var ev = EventCenter.Instance;
+        if (onJoystick != null) ev.RemoveEventListener(E_EventType.E_Joystick, onJoystick);
+        if (subscribedRole)
+        {
+            if (onDash != null) ev.RemoveEventListener(E_EventType.E_DashForward, onDash);
+            if (onSkill1 != null) ev.RemoveEventListener(E_EventType.E_Skill1, onSkill1);
+            if (onSkill2 != null) ev.RemoveEventListener(E_EventType.E_Skill2, onSkill2);
+        }
+        subscribedRole = subscribedAlly = false;
+    }
+
+    // A pooled hero stays subscribed otherwise, and a reused one would answer every event twice.
+    partial void ReturnBattleParts()
+    {
+        RemoveEvent();
+        KillAllyTween();
+        var pool = PoolMgr.Instance;
+        if (playerType == E_PlayerType.Role) ReturnPart(pool, ref shopArrowObj);
+        ReturnPart(pool, ref lifebarObj);
+        if (playerType == E_PlayerType.ally && allyRotGo != null)
+        {
+            if (!allyRotGo.IsDestroyed) Destroy(allyRotGo);
+            allyRotGo = null;
+        }
+        targetObj = null;
+    }
+
+    private void ReturnPart(PoolMgr pool, ref GameObject? part)
+    {
+        if (part == null) return;
+        RemoveRenderersOf(part);
+        if (!part.IsDestroyed) pool.PushObj(part);
+        part = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        RemoveEvent();
+        KillAllyTween();
+    }
 }

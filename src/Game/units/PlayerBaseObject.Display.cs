@@ -72,22 +72,27 @@ public partial class PlayerBaseObject : MonoBehaviour
 
     public void ChangeEdgeIntensity(float intensity) => SetRenderer(ToonMaterial.EdgeIntensity, Mathf.Clamp01(intensity));
 
-    public void SetRenderer(string name, float num)
+    public void SetRenderer(string name, float num) => SetRendererFloat(renderers, name, num);
+
+    public void SetRendererColor(string propertyName, Color color) => SetRendererColor(renderers, propertyName, color);
+
+    /// <summary>A float property on every material of every live renderer of the list (the squad shares this).</summary>
+    internal static void SetRendererFloat(List<Renderer> list, string name, float num)
     {
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var r = renderers[i];
+            var r = list[i];
             if (r == null || r.IsDestroyed) continue;
             var mats = r.materials;
             for (int m = 0; m < mats.Length; m++) mats[m]?.SetFloat(name, num);
         }
     }
 
-    public void SetRendererColor(string propertyName, Color color)
+    internal static void SetRendererColor(List<Renderer> list, string propertyName, Color color)
     {
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var r = renderers[i];
+            var r = list[i];
             if (r == null || r.IsDestroyed) continue;
             var mats = r.materials;
             for (int m = 0; m < mats.Length; m++) mats[m]?.SetColor(propertyName, color);

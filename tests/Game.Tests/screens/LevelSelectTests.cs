@@ -301,25 +301,17 @@ public sealed class LevelSelectTests : HomeTestBase
         foreach (var tab in Tabs) Assert.False(Interactable(bar, tab), tab);
 
         Assert.Equal(2, InOrder<CollectItem>(sel.roleItemObjList)[0].roleData!.id);
-        Script("click btnCourse1 ChangeBattlePanel");
+        // Without the exploration's own scene a stand-in takes its place for this press.
+        bool standIn = !SceneRegistry.IsRegistered(TileLinks.BattleScene);
+        if (standIn) SceneRegistry.Register(TileLinks.BattleScene, () => new GameObject("BattleGround"));
+        try { Script("click btnCourse1 ChangeBattlePanel"); }
+        finally { if (standIn) SceneRegistry.Unregister(TileLinks.BattleScene); }
         Assert.False(Store.moneyData.isFirstChangeBattle);
         Assert.Contains("\"isFirstChangeBattle\":false", ReadSave("MoneyData"));
         Assert.False(Shown(sel, "imgCourse1"));
         foreach (var tab in Tabs[1..]) Assert.True(Interactable(bar, tab), tab);
-        // The first tile (the level-5 role, above) was pressed. Once the exploration scene is
-        // registered the run starts with that role; until then the tile explains on the System
-        // layer and spends nothing.
-        if (SceneRegistry.IsRegistered(TileLinks.BattleScene))
-        {
-            Assert.Equal(40, Store.playerData.vim);
-            Assert.Equal(2, Store.sceneDataList[Store.sceneDataList[0].nowSceneId].nowRoleID);
-        }
-        else
-        {
-            Script("wait-panel TipPanel 2");
-            Assert.Equal(CollectItem.NoBattleTip, ShownTip()?.text);
-            Assert.Contains("TipPanel@System", ShownPanels());
-            Assert.Equal(50, Store.playerData.vim);
-        }
+        // The first tile (the level-5 role, above) was pressed: the run starts with that role.
+        Assert.Equal(40, Store.playerData.vim);
+        Assert.Equal(2, Store.sceneDataList[Store.sceneDataList[0].nowSceneId].nowRoleID);
     }
 }

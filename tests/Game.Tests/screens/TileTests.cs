@@ -134,17 +134,18 @@ public sealed class TileTests : TileTestBase
     public void Starting_an_exploration_without_the_exploration_scene_changes_nothing()
     {
         StartLogin();
+        if (SceneRegistry.IsRegistered(TileLinks.BattleScene)) SceneRegistry.Unregister(TileLinks.BattleScene);
         Store.roleDataList[0].isUnlocked = true;
         Store.playerData.vim = 50;
         Store.SavePlayerData();
         var tile = Collect(0, E_CollectItemType.ChangeBattle);
         Press(tile.btnRoleItem!);
-        Run("wait-panel TipPanel 2");
-        Assert.Equal(CollectItem.NoBattleTip, TextOf(Panel<TipPanel>()!, "txtInfo"));
-        Assert.Equal(E_UILayer.System, LayerOf(nameof(TipPanel)));
+        Run("frames 3");
+        Assert.Contains(logs, l => l.level == LogLevel.Error && l.text.Contains(TileLinks.BattleScene));
         Assert.Equal(50, Store.playerData.vim);
         Assert.Equal(50, Saved("PlayerData", "vim").GetInt32());
         Assert.False(Shown("LoadingPanel"));
+        Assert.True(Game.Cultivation.CultivateSceneMgr.Instance.isInCultivate);
     }
 
     [Theory]

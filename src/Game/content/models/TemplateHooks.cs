@@ -24,10 +24,14 @@ public static class TemplateHooks
         prefixed.Add((prefix, hook));
     }
 
+    /// <summary>Counts <see cref="Clear"/> calls, so owners can tell that their hooks are gone.</summary>
+    public static int Generation { get; private set; }
+
     public static void Clear()
     {
         exact.Clear();
         prefixed.Clear();
+        Generation++;
     }
 
     /// <summary>Runs the prefix hooks (in registration order), then the exact ones.</summary>

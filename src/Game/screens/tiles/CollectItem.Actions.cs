@@ -1,5 +1,6 @@
 using Engine;
 using Game.Account;
+using Game.BattleUi;
 using Game.Cultivation;
 using Game.Data;
 using Game.Framework;
@@ -10,7 +11,6 @@ namespace Game.Screens.Tiles;
 public partial class CollectItem
 {
     public const string LowVimTip = "<size=100>体力不足10点<br><size=50>每分钟恢复<sprite=2>x1体力";
-    public const string NoBattleTip = "<size=100>探索尚未开放<br><size=50>敬请期待";
     public const string BattleMusic = "LOOP_Amidst the Flames (live)";
     public const int BattleVimCost = 10;
 
@@ -91,22 +91,21 @@ public partial class CollectItem
     public void BtnChangeBattle()
     {
         if (roleData == null) return;
-        // Without the exploration scene nothing is spent and nothing is left.
-        if (!SceneRegistry.IsRegistered(TileLinks.BattleScene))
-        {
-            Log.Info("探索场景尚未开放：" + TileLinks.BattleScene);
-            ShowSystemTip(NoBattleTip);
-            return;
-        }
         var store = GameDataMgr.Instance;
         if (store.playerData.vim < BattleVimCost)
         {
             ShowSystemTip(LowVimTip);
             return;
         }
+        // A build without the exploration scene cannot start a run; nothing is spent.
+        if (!SceneRegistry.IsRegistered(TileLinks.BattleScene))
+        {
+            Log.Error("探索场景不存在：" + TileLinks.BattleScene);
+            return;
+        }
 
-        PanelLinks.Hide("ChangeBattlePanel");
-        PanelLinks.Hide("JoystickPanel");
+        UIMgr.Instance.HidePanel<ChangeBattlePanel>();
+        UIMgr.Instance.HidePanel<JoystickPanel>();
         UIMgr.Instance.HidePanel<CultivateBotPanel>();
         PanelLayers.ShowOn<LoadingPanel>(E_UILayer.System, isSync: true);
 
@@ -122,8 +121,9 @@ public partial class CollectItem
         var role = roleData;
         SceneMgr.Instance.LoadSceneAsync(TileLinks.BattleScene, () =>
         {
-            TileLinks.InitBattle?.Invoke(role);
-            PanelLinks.Show("JoystickPanel", E_UILayer.Bottom);
+            if (TileLinks.InitBattle == null) Log.Error("探索场景已加载，但没有接上开局操作");
+            else TileLinks.InitBattle(role);
+            UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
             UIMgr.Instance.HidePanel<LoadingPanel>();
         });
         ShowRole();

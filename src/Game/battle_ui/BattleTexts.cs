@@ -1,0 +1,50 @@
+using System.Globalization;
+using Game.Framework;
+
+namespace Game.BattleUi;
+
+/// <summary>The HUD's text lines, as pure functions of the numbers they show.</summary>
+public static class BattleTexts
+{
+    public const string NotEnoughCharge = "<sprite=55>不足";
+    public const string CoolingDown = "冷却中";
+    public const string BossEscaped = "首领逃脱";
+
+    public static string Skill2Line(bool isAutoBattle, int charge, int chargeMax) =>
+        string.Format(isAutoBattle ? "自动爆发{0}/{1}<sprite=55>" : "爆发{0}/{1}<sprite=55>", charge, chargeMax);
+
+    public static string DodgeLine(bool isAutoDodge, int currentDodge, int maxDodge) =>
+        string.Format(isAutoDodge ? "松开闪避 {0}/{1}" : "闪避 {0}/{1}", currentDodge, maxDodge);
+
+    public static string ChainLine(int chainNum) => chainNum <= 0 ? "" : string.Format("{0}<br><size=50>连击", chainNum);
+
+    public static string DiamondLine(int diamondNum) => string.Format("<sprite=10>{0}", diamondNum);
+
+    /// <summary>The boss's rage line for a health fraction: percentage rounded half to even.</summary>
+    public static string BossLifeLine(float x)
+    {
+        // A health fraction that is not a number shows as the plain boss line.
+        if (float.IsNaN(x)) return "首领：0%";
+        int p = (int)MathF.Round(x * 100f, MidpointRounding.ToEven);
+        string format = x > 0.7f ? "愤怒：{0}%" : x > 0.5f ? "暴怒：{0}%" : "狂怒：{0}%";
+        return string.Format(format, p);
+    }
+
+    /// <summary>Seconds left on the boss clock ("3分0秒"), or the escape line once it is out.</summary>
+    public static string BossTimeLine(int nowTimeNum) =>
+        nowTimeNum <= 0 ? BossEscaped : TextUtil.SecondToHMS(nowTimeNum, true, false, "时", "分", "秒");
+
+    /// <summary>The outline colour of a leading role's element while its burst charges.</summary>
+    public static string ElementLineColor(string? stat) => stat switch
+    {
+        "ItemIcon_Gem_Pentagon_Red" => "#F74C49",
+        "ItemIcon_Gem_Pentagon_Green" => "#639E2B",
+        "ItemIcon_Gem_Pentagon_Blue" => "#4982FE",
+        "ItemIcon_Gem_Pentagon_Yellow" => "#FECB44",
+        "ItemIcon_Gem_Pentagon_Purple" => "#B749FE",
+        _ => "#808080",
+    };
+
+    internal static string Invariant(float value, string? format = null) =>
+        format == null ? value.ToString(CultureInfo.InvariantCulture) : value.ToString(format, CultureInfo.InvariantCulture);
+}
