@@ -9,15 +9,11 @@ namespace Game.Framework.Automation.AutoPlay;
 /// Fills a <see cref="BattleSight"/> from what is on screen: the squad, the corridor it may walk
 /// in, the monsters (the glowing outline of an attack shows as <see cref="MonsterBaseObject.isAtk"/>),
 /// monster shots in flight (their motion measured between looks), card offers with their
-/// labels, diamonds lying on the ground, and the HUD's texts and buttons. Nothing is read that
+/// labels, diamonds and boss-rush boxes lying on the ground, and the HUD's texts and buttons. Nothing is read that
 /// the player could not see.
 /// </summary>
 public sealed class BattleLook
 {
-    /// <summary>Resource paths of offers and ground pickups, the names their pooled objects carry.</summary>
-    public const string OfferPrefix = "Treasure/";
-    public static readonly string[] PickupPrefixes = { "Gem/", "BattleGround/Gem" };
-
     private Dictionary<ProjectileObject, Vector2> lastShots = new(), seenShots = new();
     private double lastLookAt;
     private readonly Stack<Transform> walk = new();
@@ -97,29 +93,36 @@ public sealed class BattleLook
     private void Inspect(Transform t, BattleSight s, float dt)
     {
         var go = t.gameObject;
-        var name = go.name;
-        if (name.StartsWith(OfferPrefix, StringComparison.Ordinal))
+        var cs = go.Components;
+        for (int i = 0; i < cs.Count; i++)
         {
-            var label = go.GetComponentInChildren<TextLabel>();
-            var text = label?.text;
-            bool affordable = !HudText.IsStruck(text) && (!HudText.TryDiamonds(text, out var price) || price <= s.Diamonds || s.Diamonds < 0);
-            s.Offers.Add(new SeenOffer { Position = Flat(t.position), Affordable = affordable });
-            return;
-        }
-        for (int i = 0; i < PickupPrefixes.Length; i++)
-            if (name.StartsWith(PickupPrefixes[i], StringComparison.Ordinal))
+            switch (cs[i])
             {
-                s.Pickups.Add(Flat(t.position));
-                return;
+                case TreasureObject offer when Showing(offer.item):
+                    // The label is struck through while the diamonds fall short; the price is on it too.
+                    var text = offer.txtName?.text;
+                    bool affordable = !HudText.IsStruck(text) && (!HudText.TryDiamonds(text, out var price) || s.Diamonds < 0 || price <= s.Diamonds);
+                    s.Offers.Add(new SeenOffer { Position = Flat(t.position), Affordable = affordable });
+                    return;
+                case MonsterAppearPoint gem when gem.isTriggered && Showing(gem.item):
+                    s.Pickups.Add(Flat(t.position));
+                    return;
+                case BossRushBoxObject box when box.isTriggered && Showing(box.item):
+                    s.Pickups.Add(Flat(t.position));
+                    return;
+                case ProjectileObject shot when shot.isMonster:
+                    var at = Flat(t.position);
+                    var v = Vector2.Zero;
+                    if (dt > 0f && lastShots.TryGetValue(shot, out var before)) v = (at - before) / dt;
+                    seenShots[shot] = at;
+                    s.Shots.Add(new SeenShot { Position = at, Velocity = v });
+                    return;
             }
-        var shot = go.GetComponent<ProjectileObject>();
-        if (shot == null || !shot.isMonster) return;
-        var at = Flat(t.position);
-        var v = Vector2.Zero;
-        if (dt > 0f && lastShots.TryGetValue(shot, out var before)) v = (at - before) / dt;
-        seenShots[shot] = at;
-        s.Shots.Add(new SeenShot { Position = at, Velocity = v });
+        }
     }
+
+    // Used offers and pickups shrink away; what has shrunk is gone for the player.
+    private static bool Showing(Transform? item) => item == null || (item.gameObject.activeInHierarchy && item.localScale.X > 0.5f);
 
     private static void ReadHud(BasePanel hud, BattleSight s)
     {
