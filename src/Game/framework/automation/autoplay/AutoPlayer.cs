@@ -16,6 +16,8 @@ namespace Game.Framework.Automation.AutoPlay;
 public sealed class AutoPlayer : MonoBehaviour
 {
     public const float LookInterval = 0.1f;
+    /// <summary>A dash takes a quarter second; a second press at the same shot would waste the last charge.</summary>
+    public const float DodgeSpacing = 0.6f;
     private const string Hud = nameof(BattlePanel);
 
     private readonly BattleSight sight = new();
@@ -23,7 +25,7 @@ public sealed class AutoPlayer : MonoBehaviour
     private Vector2 sent;
     private bool playing;
     private bool dodgeNext;
-    private double nextLook;
+    private double nextLook, nextDodge;
 
     /// <summary>Presses made, by button name (diagnostics and tests).</summary>
     public int dodges, skill1s, bursts;
@@ -48,7 +50,7 @@ public sealed class AutoPlayer : MonoBehaviour
         {
             playing = true;
             look.Reset();
-            nextLook = 0;
+            nextLook = nextDodge = 0;
         }
         // The dash follows the squad's facing, so it waits one frame after a turn.
         if (dodgeNext)
@@ -65,7 +67,11 @@ public sealed class AutoPlayer : MonoBehaviour
     private void Act(AutoDecision d)
     {
         Steer(d.Direction);
-        if (d.Dodge) dodgeNext = true;
+        if (d.Dodge && Time.timeAsDouble >= nextDodge)
+        {
+            dodgeNext = true;
+            nextDodge = Time.timeAsDouble + DodgeSpacing;
+        }
         if (d.Skill1 && Press("btnSkill1")) skill1s++;
         if (d.Burst && Press("btnSkill2")) bursts++;
     }

@@ -32,9 +32,10 @@ public sealed class BattleLook
             s.ZBack = run.playerGroup.edgeZMix;
             s.ZFront = run.playerGroup.edgeZMax;
         }
+        // The HUD first: offers are judged against the diamonds it shows.
+        ReadHud(hud, s);
         LookAtMonsters(run, s);
         LookAtField(s);
-        ReadHud(hud, s);
         return true;
     }
 
@@ -126,7 +127,7 @@ public sealed class BattleLook
 
     private static void ReadHud(BasePanel hud, BattleSight s)
     {
-        // Offers are judged against the diamonds read first; -1 means the count could not be read.
+        // -1: the count could not be read, so offers are judged by their labels alone.
         s.Diamonds = HudText.TryDiamonds(Text(hud, "txtDiamond"), out var d) ? d : -1;
         s.DodgesLeft = HudText.TryFraction(Text(hud, "txtDodge"), out var left, out _) ? left : 0;
         s.BurstFull = HudText.TryFraction(Text(hud, "txtSkill2"), out var charge, out var max) && max > 0 && charge >= max;
