@@ -23,6 +23,7 @@ public static class GameBoot
             Content.Models.ContentModels.RegisterAll();
             Content.Ground.GroundCatalog.Register();
             Exploration.ExplorationHooks.Wire();
+            Units.MonsterTemplates.Register();
             Framework.FrameworkHooks.Wire();
             Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
             Content.Ui.Panels.HomeScreenTemplates.Register();

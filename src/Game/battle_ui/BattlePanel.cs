@@ -103,7 +103,7 @@ public sealed partial class BattlePanel : BasePanel
             case "btnDiamond":
                 UiSounds.Press();
                 var mgr = BattleSceneMgr.Instance;
-                if (mgr.isBossAlive && !mgr.isRunOver) PanelLayers.ShowOn<BattleReturnPanel>(E_UILayer.Middle);
+                if (mgr.CanRetreat) PanelLayers.ShowOn<BattleReturnPanel>(E_UILayer.Middle);
                 break;
             case "btnDodge":
                 Dodge();

@@ -245,6 +245,27 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         LaunchFan360Shot(ProjectileVFXName, 45f);
     }
 
+    /// <summary>Boss melee: the big slash and a sphere hit of 8 around it.</summary>
+    protected void BigSlash() => SlashAndHit(8f);
+
+    /// <summary>Cast, two single shots, then a ring every 90 degrees.</summary>
+    protected void CastShotsThenRing()
+    {
+        Sound(CastSound);
+        if (NextCount(3) < 2) LaunchShot(0f);
+        else Ring(90f);
+    }
+
+    protected static void Sound(string name) => MusicMgr.Instance.PlaySound(name);
+
+    /// <summary>A chasing boss's summon: it faces the squad and counts the event, so it charges while summoning.</summary>
+    protected void SummonCounting(int cycle)
+    {
+        Face();
+        NextCount(cycle);
+        Summon(SummonCount);
+    }
+
     protected void Summon(int count)
     {
         MusicMgr.Instance.PlaySound(SummonSound);

@@ -81,6 +81,24 @@ public partial class MonsterBaseObject
         }
     }
 
+    /// <summary>A ring of <see cref="ProjectileVFXName"/> (or the given projectile) every <paramref name="step"/> degrees.</summary>
+    protected void Ring(float step, string? vfxName = null) => LaunchFan360Shot(vfxName ?? ProjectileVFXName, step);
+
+    /// <summary>The attack counter before this event; the counter then moves on, wrapping after <paramref name="length"/> events.</summary>
+    protected int NextCount(int length)
+    {
+        int n = atkNum;
+        atkNum = length > 0 ? (n + 1) % length : 0;
+        return n;
+    }
+
+    /// <summary>Two single shots, then a fan of three 15 degrees apart.</summary>
+    protected void ShotsThenFan()
+    {
+        if (NextCount(3) < 2) LaunchShot(0f);
+        else LaunchFan30Shot(ProjectileVFXName, 15f);
+    }
+
     // ---------------------------------------------------------------- area hits
 
     /// <summary>Hits every hero within <paramref name="radius"/> of the point one unit above the monster.</summary>
