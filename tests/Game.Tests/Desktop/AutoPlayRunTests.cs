@@ -52,6 +52,8 @@ public sealed class AutoPlayRunTests : IDisposable
             "--frames", MaxFrames.ToString(), "--script", path });
     }
 
+    private static int MinutesPlayed(JsonNode player, int startMinutes) => (int)player["todayMinutes"]! - startMinutes;
+
     private JsonNode Save(string file) => JsonNode.Parse(File.ReadAllText(Path.Combine(DataDir, file + ".json")))!;
 
     private void AssertEndedHome()
@@ -67,7 +69,8 @@ public sealed class AutoPlayRunTests : IDisposable
         AssertEndedHome();
 
         var player = Save("PlayerData");
-        Assert.Equal((40, 50), ((int)player["vim"]!, (int)player["playExp"]!));
+        // Ten spent; a minute of play recovers one on the way home.
+        Assert.Equal((40 + MinutesPlayed(player, 9 * 60), 50), ((int)player["vim"]!, (int)player["playExp"]!));
         var levels = Save("DifficultyDataList").AsArray();
         Assert.InRange((int)levels[0]!["trophy"]!, 1, 3);
         Assert.False((bool)levels[0]!["isFirst"]!);
@@ -119,6 +122,7 @@ public sealed class AutoPlayRunTests : IDisposable
             quit
             """, "2026-03-15T10:00"));
         AssertEndedHome();
-        Assert.Equal(40, (int)Save("PlayerData")["vim"]!);
+        var played = Save("PlayerData");
+        Assert.Equal(40 + MinutesPlayed(played, 10 * 60), (int)played["vim"]!);
     }
 }
