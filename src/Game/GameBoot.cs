@@ -23,7 +23,6 @@ public static class GameBoot
             Content.Models.ContentModels.RegisterAll();
             Content.Ground.GroundCatalog.Register();
             Exploration.ExplorationHooks.Wire();
-            Units.MonsterTemplates.Register();
             Framework.FrameworkHooks.Wire();
             Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
             Content.Ui.Panels.HomeScreenTemplates.Register();
@@ -36,6 +35,7 @@ public static class GameBoot
         }
         // Hook registrations are static state too (tests may clear them); each owner re-adds its own.
         Units.HeroTemplates.Register();
+        Units.MonsterTemplates.Register();
         // The sheet is static engine state that tests may clear; refill it when empty.
         if (!TextSpriteSheet.Contains(2))
             foreach (var (index, sprite) in Content.Sprites.SpriteContent.TextSprites) TextSpriteSheet.Register(index, sprite);

@@ -55,9 +55,13 @@ public static class MonsterTemplates
     /// <summary>Boss volleys use the large dark shot so they read from across the corridor.</summary>
     public const string BossProjectile = "ProjectileDarkBig";
 
-    /// <summary>Adds the hooks. A template that already carries a monster behaviour is left alone, so calling this again is harmless.</summary>
+    private static int registeredGeneration = -1;
+
+    /// <summary>Adds the hooks once (again after the hooks were cleared).</summary>
     public static void Register()
     {
+        if (registeredGeneration == TemplateHooks.Generation) return;
+        registeredGeneration = TemplateHooks.Generation;
         foreach (var (kind, add) in Ordinary)
             TemplateHooks.Add(ModelCatalog.MonsterPrefix + kind, go => Attach(go, add, boss: false));
         foreach (var (kind, add) in Bosses)
