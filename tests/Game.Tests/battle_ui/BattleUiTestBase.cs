@@ -25,6 +25,8 @@ public abstract class BattleUiTestBase : ScreenTestBase
     protected BattlePanel StartRun(int level = 6, Action? prepare = null)
     {
         StartLogin();
+        // A run starts long after the login screen has gone.
+        UIMgr.Instance.HidePanel<Game.Account.LoginPanel>();
         prepare?.Invoke();
         // The floating text comes with the exploration's effects; a bare one stands in until then.
         if (!ContentRegistry.IsRegistered(BattleSceneMgr.TxtNumPath))
