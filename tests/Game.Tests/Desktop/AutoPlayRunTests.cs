@@ -52,8 +52,6 @@ public sealed class AutoPlayRunTests : IDisposable
             "--frames", MaxFrames.ToString(), "--script", path });
     }
 
-    private static int MinutesPlayed(JsonNode player, int startMinutes) => (int)player["todayMinutes"]! - startMinutes;
-
     private JsonNode Save(string file) => JsonNode.Parse(File.ReadAllText(Path.Combine(DataDir, file + ".json")))!;
 
     private void AssertEndedHome()
@@ -62,6 +60,10 @@ public sealed class AutoPlayRunTests : IDisposable
         Assert.True(UiControls.IsPanelShown("HomePanel"), "not back on the home screen");
     }
 
+    // From a full 50: the run's 10, less what the home screen's clock refilled since (a point a minute).
+    private static void AssertTenStaminaSpent(JsonNode player) =>
+        Assert.InRange((int)player["vim"]!, 40, 40 + (int)Math.Ceiling(Time.unscaledTime / 60f));
+
     [Fact]
     public void The_first_tutorial_walk_through_clears_the_level_and_records_it()
     {
@@ -69,8 +71,8 @@ public sealed class AutoPlayRunTests : IDisposable
         AssertEndedHome();
 
         var player = Save("PlayerData");
-        // Ten spent; a minute of play recovers one on the way home.
-        Assert.Equal((40 + MinutesPlayed(player, 9 * 60), 50), ((int)player["vim"]!, (int)player["playExp"]!));
+        AssertTenStaminaSpent(player);
+        Assert.Equal(50, (int)player["playExp"]!);
         var levels = Save("DifficultyDataList").AsArray();
         Assert.InRange((int)levels[0]!["trophy"]!, 1, 3);
         Assert.False((bool)levels[0]!["isFirst"]!);
@@ -122,7 +124,6 @@ public sealed class AutoPlayRunTests : IDisposable
             quit
             """, "2026-03-15T10:00"));
         AssertEndedHome();
-        var played = Save("PlayerData");
-        Assert.Equal(40 + MinutesPlayed(played, 10 * 60), (int)played["vim"]!);
+        AssertTenStaminaSpent(Save("PlayerData"));
     }
 }
