@@ -88,6 +88,9 @@ public abstract class MonsterArena : IDisposable
         ContentTemplates.Register(BattleSceneMgr.TxtNumPath, () =>
         {
             var go = new GameObject("TxtNum");
+            var label = GameObject.CreateUI("txtNum");
+            label.transform.SetParent(go.transform, false);
+            label.AddComponent<TextLabel>();
             go.AddComponent<TxtNumObject>();
             return go;
         });
