@@ -18,6 +18,7 @@ public static class Launcher
         Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
 
         GameBoot.RegisterScenes();
+        StartupTimeline.Mark("content registered");
         var scene = o.Scene ?? GameBoot.FirstScene;
         if (!SceneRegistry.IsRegistered(scene))
         {
@@ -37,6 +38,7 @@ public static class Launcher
             script.StopAtEnd = o.Headless;
         }
         SceneRegistry.LoadNow(scene);
+        StartupTimeline.Mark("scene built");
 
         int rc = o.Headless ? RunHeadless(o, script) : RunWindow(o, script);
         if (o.DumpUi != null)
@@ -62,6 +64,7 @@ public static class Launcher
             if (script != null && !script.BeforeFrame()) break;
             host.Step();
             frames++;
+            ReportWhenInteractive();
             if (o.Frames is int max && frames >= max) break;
         }
         return 0;
@@ -77,7 +80,19 @@ public static class Launcher
             MaxFrames = o.Frames,
             ScreenshotPath = o.Screenshot,
             BeforeFrame = script == null ? null : script.BeforeFrame,
-            AfterFrame = script == null ? null : save => script.Screenshot = save,
+            AfterFrame = save =>
+            {
+                if (script != null) script.Screenshot = save;
+                ReportWhenInteractive();
+            },
+            Milestone = StartupTimeline.Mark,
         });
+    }
+
+    /// <summary>The start-up ends with the first frame that shows the login panel.</summary>
+    private static void ReportWhenInteractive()
+    {
+        if (StartupTimeline.Enabled && Game.Framework.Automation.UiControls.IsPanelShown(nameof(Game.Account.LoginPanel)))
+            StartupTimeline.Report("login panel interactive");
     }
 }
