@@ -19,6 +19,7 @@ public static class Launcher
         Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
 
         GameBoot.RegisterScenes();
+        StartupTimeline.Mark("content registered");
         var scene = o.Scene ?? GameBoot.FirstScene;
         if (!SceneRegistry.IsRegistered(scene))
         {
@@ -38,6 +39,7 @@ public static class Launcher
             script.StopAtEnd = o.Headless;
         }
         SceneRegistry.LoadNow(scene);
+        StartupTimeline.Mark("scene built");
         if (o.AutoPlay) AutoPlayer.Attach();
 
         int rc = o.Headless ? RunHeadless(o, script) : RunWindow(o, script);
@@ -71,6 +73,7 @@ public static class Launcher
             if (script != null && !script.BeforeFrame()) break;
             host.Step();
             frames++;
+            ReportWhenInteractive();
             if (o.Frames is int max && frames >= max) break;
         }
         return 0;
@@ -86,7 +89,19 @@ public static class Launcher
             MaxFrames = o.Frames,
             ScreenshotPath = o.Screenshot,
             BeforeFrame = script == null ? null : script.BeforeFrame,
-            AfterFrame = script == null ? null : save => script.Screenshot = save,
+            AfterFrame = save =>
+            {
+                if (script != null) script.Screenshot = save;
+                ReportWhenInteractive();
+            },
+            Milestone = StartupTimeline.Mark,
         });
+    }
+
+    /// <summary>The start-up ends with the first frame that shows the login panel.</summary>
+    private static void ReportWhenInteractive()
+    {
+        if (StartupTimeline.Enabled && Game.Framework.Automation.UiControls.IsPanelShown(nameof(Game.Account.LoginPanel)))
+            StartupTimeline.Report("login panel interactive");
     }
 }
