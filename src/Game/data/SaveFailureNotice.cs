@@ -11,7 +11,7 @@ public sealed class SaveFailureNotice : BaseManager<SaveFailureNotice>
 {
     public const string Title = "存档失败";
     public const string TextFormat =
-        "游戏进度无法保存。<br>存档文件：{0}<br>从现在起的进度有丢失的风险，请检查磁盘空间和该文件夹的写入权限。之前保存的进度不受影响。";
+        "存档无法写入，从现在起的进度可能丢失。<br><size=70%>{0}</size><br>请检查磁盘空间和文件夹权限。";
 
     private bool shown;
 

@@ -91,7 +91,7 @@ public sealed class LaunchSafetyTests : IDisposable
         var tip = doc.RootElement.GetProperty("panels").EnumerateArray().Single(p => p.GetProperty("name").GetString() == "TipPanel");
         var texts = tip.GetProperty("controls").EnumerateArray().ToDictionary(c => c.GetProperty("name").GetString()!, c => c.TryGetProperty("text", out var t) ? t.GetString() : null);
         Assert.Equal("存档失败", texts["txtTitle"]);
-        Assert.Contains("存档文件：" + Path.Combine(data, "PlayerData.json") + "<br>", texts["txtInfo"]); // the first save of a start
+        Assert.Contains("<size=70%>" + Path.Combine(data, "PlayerData.json") + "</size>", texts["txtInfo"]); // the first save of a start
         Assert.Contains(doc.RootElement.GetProperty("panels").EnumerateArray(), p => p.GetProperty("name").GetString() == "LoginPanel");
         Assert.Empty(Directory.GetFiles(data, "*.json"));
     }

@@ -151,9 +151,9 @@ public sealed class SaveRecoveryTests : DataTestBase
 
         var (text, title) = Assert.Single(tips);
         Assert.Equal("存档失败", title);
-        Assert.Contains("游戏进度无法保存", text);
+        Assert.Contains("存档无法写入", text);
         Assert.Contains(SavePath("MoneyData"), text);
-        Assert.Contains("从现在起的进度有丢失的风险", text);
+        Assert.Contains("从现在起的进度可能丢失", text);
         Assert.Equal(good, ReadSave("MoneyData"));
         Assert.Equal(3, Logs.Count(l => l.level == LogLevel.Error && l.text.StartsWith("存档写入失败")));
 
