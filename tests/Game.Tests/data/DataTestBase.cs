@@ -75,5 +75,12 @@ public abstract class DataTestBase : IDisposable
 
     protected static GameDataMgr Store => GameDataMgr.Instance;
 
+    /// <summary>Loads the login scene, whose start-up component prepares the saves.</summary>
+    protected static void StartLoginScene()
+    {
+        GameBoot.RegisterScenes();
+        SceneRegistry.LoadNow(GameBoot.FirstScene);
+    }
+
     protected bool Logged(LogLevel level, string text) => Logs.Exists(l => l.level == level && l.text == text);
 }

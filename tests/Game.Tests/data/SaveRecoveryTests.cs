@@ -9,12 +9,6 @@ namespace Game.Tests.Data;
 /// <summary>Saves that are damaged, missing, old or unwritable, on real files in a temporary data folder.</summary>
 public sealed class SaveRecoveryTests : DataTestBase
 {
-    private static void StartLoginScene()
-    {
-        GameBoot.RegisterScenes();
-        SceneRegistry.LoadNow(GameBoot.FirstScene);
-    }
-
     /// <summary>A player with some progress in every file, each saved twice so its backup is current.</summary>
     private Dictionary<string, string> PlayedSave()
     {

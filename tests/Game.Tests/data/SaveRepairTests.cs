@@ -7,12 +7,6 @@ namespace Game.Tests.Data;
 /// <summary>Values read from the saves that no screen can work with are corrected once at start-up.</summary>
 public sealed class SaveRepairTests : DataTestBase
 {
-    private static void StartLoginScene()
-    {
-        GameBoot.RegisterScenes();
-        SceneRegistry.LoadNow(GameBoot.FirstScene);
-    }
-
     /// <summary>Starts once on the shipped tables, then edits one field of a save file on disk.</summary>
     private void Edit(string file, int entry, string field, string json)
     {
