@@ -1,51 +1,68 @@
+using System.Globalization;
 using Engine;
 
 namespace Game.Data;
 
 /// <summary>
-/// What a role's deck must be wherever it is read: exactly eight ids of existing cards. A deck
-/// read from a save is repaired here, so every reader (start-up, the deck editor, a run) sees the
-/// same valid deck.
+/// The one rule for a role's deck as read from the save: eight cards the card table knows.
+/// Unknown ids (a damaged or hand-edited save) are dropped and logged, and the deck is refilled
+/// from the starting deck, so every reader (deck editor, exploration) sees eight real cards.
 /// </summary>
 public static class DeckRules
 {
     public const int DeckSize = 8;
 
-    /// <summary>
-    /// Drops ids outside a card table of <paramref name="cardCount"/> rows, keeps at most eight,
-    /// and refills from the starting deck. Returns true (and logs a warning) when the deck changed.
-    /// </summary>
-    public static bool Repair(RoleData role, int cardCount)
+    /// <summary>Mends <paramref name="role"/>'s deck in place; true when it changed (the caller saves).</summary>
+    public static bool Validate(RoleData role)
     {
-        // Only a table that holds the starting deck can refill one (the shipped table always does).
-        if (!HoldsStartingDeck(cardCount)) return false;
+        var store = GameDataMgr.Instance;
+        int known = store.battleShopInfoList.Count > 0 ? store.battleShopInfoList.Count : store.battleShopDataList.Count;
+        // Without a card table nothing can be checked; the deck stays as it is.
+        if (known == 0) return false;
+
         var deck = role.cardIdList;
-        if (deck != null && deck.Count == DeckSize && AllKnown(deck, cardCount)) return false;
+        bool changed = deck == null;
+        deck ??= new List<int>(DeckSize);
 
-        string before = deck == null ? "null" : "[" + string.Join(",", deck) + "]";
-        var repaired = new List<int>(DeckSize);
-        if (deck != null)
-            foreach (int id in deck)
-                if ((uint)id < (uint)cardCount && repaired.Count < DeckSize) repaired.Add(id);
-        foreach (int id in RoleData.StartingDeck)
-            if (repaired.Count < DeckSize && !repaired.Contains(id)) repaired.Add(id);
-        role.cardIdList = repaired;
-        Log.Warning($"角色 {role.id} 的套牌无效，已修正: {before} → [{string.Join(",", repaired)}]");
-        return true;
+        List<int>? dropped = null;
+        for (int i = deck.Count - 1; i >= 0; i--)
+        {
+            int id = deck[i];
+            if (id >= 0 && id < known && deck.IndexOf(id) == i) continue;
+            (dropped ??= new List<int>()).Insert(0, id);
+            deck.RemoveAt(i);
+        }
+        if (deck.Count > DeckSize)
+        {
+            dropped ??= new List<int>();
+            dropped.AddRange(deck.GetRange(DeckSize, deck.Count - DeckSize));
+            deck.RemoveRange(DeckSize, deck.Count - DeckSize);
+        }
+        if (dropped != null)
+        {
+            changed = true;
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "角色{0}的卡组中有无效卡牌，已移除：{1}",
+                role.name ?? role.id.ToString(CultureInfo.InvariantCulture), string.Join(", ", dropped)));
+        }
+
+        if (deck.Count < DeckSize)
+        {
+            changed = true;
+            Refill(deck, RoleData.StartingDeck, known);
+            // A table shorter than the starting deck: any card it has.
+            for (int id = 0; deck.Count < DeckSize && id < known; id++)
+                if (!deck.Contains(id)) deck.Add(id);
+        }
+        role.cardIdList = deck;
+        return changed;
     }
 
-    /// <summary>True when every id names a card of a table of <paramref name="cardCount"/> rows.</summary>
-    public static bool AllKnown(IReadOnlyList<int> deck, int cardCount)
+    private static void Refill(List<int> deck, int[] from, int known)
     {
-        for (int i = 0; i < deck.Count; i++)
-            if ((uint)deck[i] >= (uint)cardCount) return false;
-        return true;
-    }
-
-    private static bool HoldsStartingDeck(int cardCount)
-    {
-        foreach (int id in RoleData.StartingDeck)
-            if (id >= cardCount) return false;
-        return true;
+        foreach (int id in from)
+        {
+            if (deck.Count >= DeckSize) return;
+            if (id >= 0 && id < known && !deck.Contains(id)) deck.Add(id);
+        }
     }
 }

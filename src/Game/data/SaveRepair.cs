@@ -70,17 +70,53 @@ internal static class SaveRepair
     private static bool RepairRoles(GameDataMgr store)
     {
         bool changed = false;
-        int cards = Math.Min(store.battleShopDataList.Count, store.battleShopInfoList.Count);
+        bool canRefill = HoldsStartingDeck(store.battleShopInfoList.Count);
         var roles = store.roleDataList;
         for (int i = 0; i < roles.Count; i++)
         {
             var r = roles[i];
-            changed |= DeckRules.Repair(r, cards);
+            if (canRefill && !IsFullKnownDeck(r.cardIdList, store.battleShopInfoList.Count)) changed |= RepairDeck(r, store.battleShopInfoList.Count);
             changed |= AtLeast(ref r.level, 1, $"RoleDataList[{i}].level");
             changed |= AtLeast(ref r.num, 0, $"RoleDataList[{i}].num");
             changed |= AtLeast(ref r.potential, 0, $"RoleDataList[{i}].potential");
         }
         return changed;
+    }
+
+    private static bool RepairDeck(RoleData role, int cardCount)
+    {
+        var before = role.cardIdList == null ? null : new List<int>(role.cardIdList);
+        if (!DeckRules.Validate(role)) return false;
+        // Dropped cards are reported by the rule itself; a deck that was only short is reported here.
+        bool dropped = before != null && (before.Count > DeckRules.DeckSize || !AllKnownOnce(before, cardCount));
+        if (!dropped)
+            Log.Warning($"角色{role.name ?? role.id.ToString()}的卡组不足{DeckRules.DeckSize}张，已用初始卡组补满：" +
+                $"{(before == null ? "null" : "[" + string.Join(",", before) + "]")} → [{string.Join(",", role.cardIdList!)}]");
+        return true;
+    }
+
+    private static bool AllKnownOnce(List<int> deck, int cardCount)
+    {
+        for (int i = 0; i < deck.Count; i++)
+            if ((uint)deck[i] >= (uint)cardCount || deck.IndexOf(deck[i]) != i) return false;
+        return true;
+    }
+
+    // Only a card table that holds the starting deck can refill a deck (the shipped one always does).
+    private static bool HoldsStartingDeck(int cardCount)
+    {
+        foreach (int id in RoleData.StartingDeck)
+            if (id >= cardCount) return false;
+        return true;
+    }
+
+    // Eight ids of existing cards; repeated cards are the deck editor's business, not damage.
+    private static bool IsFullKnownDeck(List<int>? deck, int cardCount)
+    {
+        if (deck == null || deck.Count != DeckRules.DeckSize) return false;
+        foreach (int id in deck)
+            if ((uint)id >= (uint)cardCount) return false;
+        return true;
     }
 
     private static bool RepairCards(GameDataMgr store)

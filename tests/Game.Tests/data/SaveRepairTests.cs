@@ -33,7 +33,7 @@ public sealed class SaveRepairTests : DataTestBase
     [InlineData("DifficultyDataList", 0, "nowId", "100000", "0")]
     [InlineData("DealDataList", 0, "nowPeridoId", "4", "1")]
     [InlineData("RoleDataList", 2, "cardIdList", "[0,1,2,18,19,20,35,37]", "[0,1,2,18,19,20,35,36]")]
-    [InlineData("RoleDataList", 2, "cardIdList", "[-1,5,5,99]", "[5,5,0,1,2,18,19,20]")]
+    [InlineData("RoleDataList", 2, "cardIdList", "[-1,5,5,99]", "[5,0,1,2,18,19,20,35]")]
     [InlineData("RoleDataList", 2, "cardIdList", "[]", "[0,1,2,18,19,20,35,36]")]
     [InlineData("RoleDataList", 2, "cardIdList", "[3,4,5,6,7,8,9,10,11,12]", "[3,4,5,6,7,8,9,10]")]
     [InlineData("MoneyData", 0, "star", "-20", "0")]
@@ -49,7 +49,7 @@ public sealed class SaveRepairTests : DataTestBase
         StartLoginScene();
         Assert.Equal(fixedJson, SavedField(file, entry, field));
         Assert.Single(Logs, l => l.level == LogLevel.Warning);
-        Assert.Contains(Logs, l => l.text.StartsWith("存档数据无效，已修正") || l.text.StartsWith("角色 2 的套牌无效，已修正"));
+        Assert.Contains(Logs, l => l.text.StartsWith("存档数据无效，已修正") || l.text.StartsWith("角色") && l.text.Contains("卡组"));
 
         Restart();
         Logs.Clear();
