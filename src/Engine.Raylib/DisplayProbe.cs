@@ -27,6 +27,7 @@ public static unsafe partial class DisplayProbe
     {
         var dpy = XOpenDisplay(name);
         if (dpy == IntPtr.Zero) return $"no display: cannot open the X display '{name}'";
+        bool ok = false;
         // Xlib's default handler ends the process on a protocol error; a failed probe must not.
         var previous = XSetErrorHandler(&IgnoreXError);
         try
@@ -40,15 +41,21 @@ public static unsafe partial class DisplayProbe
             XSync(dpy, 0);
             if (context == IntPtr.Zero) return $"no OpenGL: an OpenGL context cannot be created on the X display '{name}'";
             glXDestroyContext(dpy, context);
+            ok = true;
             return null;
         }
         finally
         {
             XSync(dpy, 0);
             XSetErrorHandler(previous);
-            XCloseDisplay(dpy);
+            // An X server resets when its last client leaves (Xvfb does), and a window opened during
+            // the reset fails; the good connection therefore stays open for the life of the process.
+            if (ok) held = dpy;
+            else XCloseDisplay(dpy);
         }
     }
+
+    private static IntPtr held;
 
     [UnmanagedCallersOnly]
     private static int IgnoreXError(IntPtr display, IntPtr errorEvent) => 0;
