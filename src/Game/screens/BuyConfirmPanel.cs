@@ -135,7 +135,7 @@ public sealed class BuyConfirmPanel : BasePanel
                         if (m.isFirstSurvey)
                         {
                             m.isFirstSurvey = false;
-                            m.star += SurveyStars;
+                            Saturating.Add(ref m.star, SurveyStars);
                             GameDataMgr.Instance.SaveMoneyData();
                             callBack?.Invoke();
                             HideMeSound(UiSounds.PickUp);
@@ -149,7 +149,7 @@ public sealed class BuyConfirmPanel : BasePanel
                         break;
                     case E_BuyType.Vim:
                         m.star -= price;
-                        p.vim += VimAmount;
+                        Saturating.Add(ref p.vim, VimAmount);
                         GameDataMgr.Instance.SaveMoneyData();
                         GameDataMgr.Instance.SavePlayerData();
                         callBack?.Invoke();

@@ -129,8 +129,8 @@ public sealed class HomePanel : BasePanel
     private static void GrantMonthCardDay(MoneyData m, int today)
     {
         if (!m.isMonthlyCard || m.MonthlyCardData < today) return;
-        m.star += 1;
-        m.ticket += 10;
+        Saturating.Add(ref m.star, 1);
+        Saturating.Add(ref m.ticket, 10);
         Log.Info("月卡每日奖励：星星x1，卡牌升级券x10");
     }
 
@@ -159,7 +159,7 @@ public sealed class HomePanel : BasePanel
         if (p.vim <= p.vimMax)
         {
             int elapsed = Math.Clamp(now - p.todayMinutes, 0, p.vimMax);
-            p.vim = Math.Clamp(p.vim + elapsed, 0, p.vimMax);
+            p.vim = Math.Clamp(Saturating.Sum(p.vim, elapsed), 0, p.vimMax);
         }
         p.todayMinutes = now;
         Store.SavePlayerData();

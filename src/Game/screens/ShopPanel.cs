@@ -116,10 +116,10 @@ public sealed class ShopPanel : BasePanel
         var m = GameDataMgr.Instance.moneyData;
         switch (buy)
         {
-            case 6: m.star += 6; break;
+            case 6: Saturating.Add(ref m.star, 6); break;
             case MonthCardAmount:
-                m.star += 31;
-                m.ticket += 10;
+                Saturating.Add(ref m.star, 31);
+                Saturating.Add(ref m.ticket, 10);
                 if (m.isMonthlyCard) m.MonthlyCardData = GetDateAfter(MonthCardDays, m.MonthlyCardData);
                 else
                 {
@@ -129,13 +129,13 @@ public sealed class ShopPanel : BasePanel
                 Log.Info("月卡有效期至" + m.MonthlyCardData.ToString(CultureInfo.InvariantCulture));
                 break;
             case 50:
-            case 60: m.star += 60; break;
-            case 128: m.star += 128; break;
+            case 60: Saturating.Add(ref m.star, 60); break;
+            case 128: Saturating.Add(ref m.star, 128); break;
             default:
                 Log.Info("输入的buy数值错误");
                 return;
         }
-        m.dayTopUp += 1;
+        Saturating.Add(ref m.dayTopUp, 1);
         GameDataMgr.Instance.SaveMoneyData();
         ChangeInfo();
     }

@@ -115,7 +115,7 @@ public class SignPanel : BasePanel
             if (store.dealDataList.Count > 0) store.dealDataList[0].UnlockAndCount(s.Role);
             else RewardRules.UnlockRole(s.Role);
         }
-        else money.star += s.Stars;
+        else Saturating.Add(ref money.star, s.Stars);
         UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.Top, p => p.ChangeInfo(s.Tip, TipPanel.DefaultTitle));
     }
 

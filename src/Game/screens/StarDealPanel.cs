@@ -187,7 +187,7 @@ public class StarDealPanel : BasePanel
 
         var m = moneyData ?? Store.moneyData;
         m.star -= dealCount;
-        m.starDealDayNum += dealCount;
+        Saturating.Add(ref m.starDealDayNum, dealCount);
         Store.SaveMoneyData();
 
         for (int i = 0; i < dealCount; i++) RandomDealData(panelPeridId);
