@@ -15,11 +15,15 @@ public sealed class LaunchOptions
     public string? DumpUi;
     public string? LogFile;
     public string? Scene;
+    public string? DumpScene;
+    public bool AutoPlay;
 
     public const string Usage =
         "usage: Game.Desktop [--headless] [--data-dir DIR] [--now yyyy-MM-ddTHH:mm] [--seed N]\n" +
         "                    [--script FILE] [--frames N] [--screenshot FILE] [--dump-ui FILE]\n" +
-        "                    [--log FILE] [--scene NAME]";
+        "                    [--log FILE] [--scene NAME] [--dump-scene FILE] [--autoplay]\n" +
+        "  --dump-scene FILE  write the scene tree as JSON before quitting\n" +
+        "  --autoplay         a bot plays explorations with the player's inputs (stick, HUD buttons)";
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a message on a bad flag.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -61,6 +65,8 @@ public sealed class LaunchOptions
                 case "--dump-ui": o.DumpUi = Value(); break;
                 case "--log": o.LogFile = Value(); break;
                 case "--scene": o.Scene = Value(); break;
+                case "--dump-scene": o.DumpScene = Value(); break;
+                case "--autoplay": o.AutoPlay = true; break;
                 default: throw new FormatException($"unknown flag '{a}'");
             }
         }

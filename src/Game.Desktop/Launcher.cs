@@ -1,5 +1,6 @@
 using Engine;
 using Game.Framework.Automation;
+using Game.Framework.Automation.AutoPlay;
 
 namespace Game.Desktop;
 
@@ -37,20 +38,28 @@ public static class Launcher
             script.StopAtEnd = o.Headless;
         }
         SceneRegistry.LoadNow(scene);
+        if (o.AutoPlay) AutoPlayer.Attach();
 
         int rc = o.Headless ? RunHeadless(o, script) : RunWindow(o, script);
-        if (o.DumpUi != null)
-        {
-            try { UiDump.Write(o.DumpUi); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"cannot write the UI dump '{o.DumpUi}': {e.Message}");
-                if (rc == 0) rc = 1;
-            }
-        }
+        if (o.DumpUi != null && !WriteDump("UI dump", o.DumpUi, UiDump.Write) && rc == 0) rc = 1;
+        if (o.DumpScene != null && !WriteDump("scene dump", o.DumpScene, SceneDump.Write) && rc == 0) rc = 1;
         if (rc == 0 && script != null) rc = script.ExitCode;
         Log.CloseFile();
         return rc;
+    }
+
+    private static bool WriteDump(string what, string path, Action<string> write)
+    {
+        try
+        {
+            write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot write the {what} '{path}': {e.Message}");
+            return false;
+        }
     }
 
     private static int RunHeadless(LaunchOptions o, ScriptRunner? script)

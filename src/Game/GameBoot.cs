@@ -21,6 +21,8 @@ public static class GameBoot
             Content.AudioTemplates.Register();
             Content.Audio.Synth.SoundLibrary.Register();
             Content.Models.ContentModels.RegisterAll();
+            Content.Ground.GroundCatalog.Register();
+            Exploration.ExplorationHooks.Wire();
             Framework.FrameworkHooks.Wire();
             Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
             Content.Ui.Panels.HomeScreenTemplates.Register();
@@ -47,5 +49,7 @@ public static class GameBoot
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
         if (!SceneRegistry.IsRegistered(Content.Scenes.CultivationScenes.Meadow)) Content.Scenes.CultivationScenes.Register();
         if (!SceneRegistry.IsRegistered(FirstScene)) Content.Scenes.LoginScene.Register();
+        if (!SceneRegistry.IsRegistered(Content.Scenes.BattleScene.Name)) Content.Scenes.BattleScene.Register();
+        if (!SceneRegistry.IsRegistered(Content.Scenes.BattleSceneDev.Name)) Content.Scenes.BattleSceneDev.Register();
     }
 }

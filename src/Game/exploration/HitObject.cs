@@ -16,7 +16,8 @@ public sealed class HitObject : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (!isDistanceDestroy) return;
+        // Only a pooled effect goes back; one cached under a unit stays with it.
+        if (!isDistanceDestroy || transform.parent != null) return;
         var squad = BattleSceneMgr.Instance.playerTarget;
         if (squad == null || squad.IsDestroyed) return;
         if (Vector3.DistanceSquared(transform.position, squad.position) < PoolDistance * PoolDistance) return;

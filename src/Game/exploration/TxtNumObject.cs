@@ -15,6 +15,8 @@ public sealed class TxtNumObject : MonoBehaviour
 
     public float distanceToPool = 5f;
     public TextLabel? txtNum;
+    /// <summary>A dark copy just behind the text, so it reads on snow as well as on lava.</summary>
+    public TextLabel? txtShadow;
 
     private Vector3 start, peak, end;
     private float elapsed;
@@ -30,6 +32,11 @@ public sealed class TxtNumObject : MonoBehaviour
             txtNum.fontSize = fontSize;
             txtNum.color = color;
             txtNum.text = num;
+        }
+        if (txtShadow != null)
+        {
+            txtShadow.fontSize = fontSize;
+            txtShadow.text = num;
         }
         float d = distanceToPool;
         start = transform.position;

@@ -14,14 +14,19 @@ public sealed class LaunchOptionsTests : IDisposable
     [InlineData("--frames", "0")]
     [InlineData("--now", "2026-13-01T00:00")]
     [InlineData("--seed", "x")]
+    [InlineData("--dump-scene")]
+    [InlineData("--autoplay", "yes")]
     [InlineData("--script", "/no/such/script.txt")]
     public void Bad_flags_exit_2(params string[] args) => Assert.Equal(2, Program.Main(args));
 
     [Fact]
     public void Flags_parse_into_options()
     {
-        var o = LaunchOptions.Parse(new[] { "--headless", "--now", "2026-12-24T08:30", "--seed", "42", "--frames", "5", "--data-dir", "/tmp/x" });
+        var o = LaunchOptions.Parse(new[] { "--headless", "--now", "2026-12-24T08:30", "--seed", "42", "--frames", "5", "--data-dir", "/tmp/x",
+            "--dump-scene", "s.json", "--autoplay" });
         Assert.True(o.Headless);
+        Assert.Equal(("s.json", true), (o.DumpScene, o.AutoPlay));
+        Assert.False(LaunchOptions.Parse(new[] { "--headless" }).AutoPlay);
         Assert.Equal(new DateTime(2026, 12, 24, 8, 30, 0), o.Now);
         Assert.Equal(42, o.Seed);
         Assert.Equal(5, o.Frames);

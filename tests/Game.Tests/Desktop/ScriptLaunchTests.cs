@@ -30,14 +30,16 @@ public sealed class ScriptLaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_script_ends_the_run_and_both_dumps_are_written()
+    public void A_headless_script_ends_the_run_and_the_dumps_are_written()
     {
         var during = Path.Combine(dir, "during.json");
         var end = Path.Combine(dir, "end.json");
-        Assert.Equal(0, Launch($"frames 4\ndump-ui {during}\nframes 2", "--dump-ui", end));
+        var scene = Path.Combine(dir, "scene.json");
+        Assert.Equal(0, Launch($"frames 4\ndump-ui {during}\nframes 2", "--dump-ui", end, "--dump-scene", scene));
         Assert.Equal(6, Time.frameCount);
         Assert.Contains("\"frame\": 4", File.ReadAllText(during));
         Assert.Contains("\"frame\": 6", File.ReadAllText(end));
+        Assert.Contains("\"scenes\": [\n    \"Empty\"\n  ]", File.ReadAllText(scene));
     }
 
     [Fact]

@@ -16,7 +16,11 @@ public sealed class ScriptParserTests
     [InlineData("key Space 2", ScriptOp.Key, "Space", 2f)]
     [InlineData("wait-panel HomePanel", ScriptOp.WaitPanel, "HomePanel", ScriptParser.DefaultPanelTimeout)]
     [InlineData("wait-panel HomePanel 3", ScriptOp.WaitPanel, "HomePanel", 3f)]
+    [InlineData("wait-panel BattleOverPanel 600", ScriptOp.WaitPanel, "BattleOverPanel", 600f)]
     [InlineData("dump-ui out/ui.json", ScriptOp.DumpUi, "out/ui.json", 0f)]
+    [InlineData("dump-scene out/scene.json", ScriptOp.DumpScene, "out/scene.json", 0f)]
+    [InlineData("click scrollRectCollectItem[0]", ScriptOp.Click, "scrollRectCollectItem[0]", 0f)]
+    [InlineData("click scrollView[13].btnUp", ScriptOp.Click, "scrollView[13].btnUp", 0f)]
     [InlineData("screenshot shot.png", ScriptOp.Screenshot, "shot.png", 0f)]
     [InlineData("quit", ScriptOp.Quit, "", 0f)]
     public void Valid_lines(string line, ScriptOp op, string name, float value)
@@ -47,6 +51,13 @@ public sealed class ScriptParserTests
     [InlineData("drag imgIcon 3", "usage: drag CONTROL DX DY")]
     [InlineData("quit now", "usage: quit")]
     [InlineData("slide sldVolume NaN", "value 'NaN' is not a number")]
+    [InlineData("wait-panel BattleOverPanel 4000", "timeout must be at most 3600 s")]
+    [InlineData("click list[x]", "'list[x]' is neither CONTROL, LIST[INDEX] nor LIST[INDEX].CONTROL")]
+    [InlineData("click list[-1]", "'list[-1]' is neither CONTROL, LIST[INDEX] nor LIST[INDEX].CONTROL")]
+    [InlineData("click list[0].", "'list[0].' is neither CONTROL, LIST[INDEX] nor LIST[INDEX].CONTROL")]
+    [InlineData("click list[0]btn", "'list[0]btn' is neither CONTROL, LIST[INDEX] nor LIST[INDEX].CONTROL")]
+    [InlineData("drag [0] 1 1", "'[0]' is neither CONTROL, LIST[INDEX] nor LIST[INDEX].CONTROL")]
+    [InlineData("toggle list.tog on", "'list.tog' is neither CONTROL, LIST[INDEX] nor LIST[INDEX].CONTROL")]
     public void Invalid_lines_name_the_line_and_the_fault(string line, string why)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\n" + line, "s.txt"));

@@ -3,12 +3,12 @@ using Engine;
 
 namespace Game.Framework.Automation;
 
-public enum ScriptOp { Wait, Frames, Click, Toggle, Slide, Key, Drag, WaitPanel, DumpUi, Screenshot, Quit }
+public enum ScriptOp { Wait, Frames, Click, Toggle, Slide, Key, Drag, WaitPanel, DumpUi, DumpScene, Screenshot, Quit }
 
 /// <summary>One script line: the operation, its names and numbers, and where it came from.</summary>
 public sealed record ScriptStep(ScriptOp Op, int Line, string Text)
 {
-    /// <summary>Control, panel, file or key name (first argument).</summary>
+    /// <summary>Control address (<see cref="UiAddress"/>), panel, file or key name (first argument).</summary>
     public string Name { get; init; } = "";
     /// <summary>The optional panel of a click.</summary>
     public string? Panel { get; init; }
@@ -26,12 +26,16 @@ public sealed class ScriptException(string message) : Exception(message);
 /// Reads script lines: <c>wait S</c>, <c>frames N</c>, <c>click CONTROL [PANEL]</c>,
 /// <c>toggle CONTROL on|off</c>, <c>slide CONTROL VALUE</c>, <c>key KEY [HOLD_S]</c>,
 /// <c>drag CONTROL DX DY</c> (window pixels, y down), <c>wait-panel PANEL [TIMEOUT_S]</c>,
-/// <c>dump-ui FILE</c>, <c>screenshot FILE</c>, <c>quit</c>. Blank lines and lines starting with
-/// '#' are skipped.
+/// <c>dump-ui FILE</c>, <c>dump-scene FILE</c>, <c>screenshot FILE</c>, <c>quit</c>. A CONTROL is a
+/// control name, a list tile <c>LIST[INDEX]</c> or a widget in a tile <c>LIST[INDEX].CONTROL</c>.
+/// Blank lines and lines starting with '#' are skipped.
 /// </summary>
 public static class ScriptParser
 {
     public const float DefaultPanelTimeout = 10f;
+
+    /// <summary>Longest wait-panel timeout: a whole exploration fits, a typo in seconds does not hang a run for days.</summary>
+    public const float MaxPanelTimeout = 3600f;
 
     public static List<ScriptStep> Parse(string text, string source = "script")
     {
@@ -61,6 +65,11 @@ public static class ScriptParser
             if (positive && v < 0f) throw Bad($"{what} must not be negative");
             return v;
         }
+        string Control(int i)
+        {
+            if (!UiAddress.TryParse(a[i], out _, out var why)) throw Bad(why!);
+            return a[i];
+        }
 
         switch (a[0])
         {
@@ -74,14 +83,14 @@ public static class ScriptParser
                 return new ScriptStep(ScriptOp.Frames, n, line) { Value = frames };
             case "click":
                 Args(1, 2, "click CONTROL [PANEL]");
-                return new ScriptStep(ScriptOp.Click, n, line) { Name = a[1], Panel = a.Length > 2 ? a[2] : null };
+                return new ScriptStep(ScriptOp.Click, n, line) { Name = Control(1), Panel = a.Length > 2 ? a[2] : null };
             case "toggle":
                 Args(2, 2, "toggle CONTROL on|off");
                 if (a[2] != "on" && a[2] != "off") throw Bad($"toggle state '{a[2]}' is neither on nor off");
-                return new ScriptStep(ScriptOp.Toggle, n, line) { Name = a[1], On = a[2] == "on" };
+                return new ScriptStep(ScriptOp.Toggle, n, line) { Name = Control(1), On = a[2] == "on" };
             case "slide":
                 Args(2, 2, "slide CONTROL VALUE");
-                return new ScriptStep(ScriptOp.Slide, n, line) { Name = a[1], Value = Num(2, "value") };
+                return new ScriptStep(ScriptOp.Slide, n, line) { Name = Control(1), Value = Num(2, "value") };
             case "key":
                 Args(1, 2, "key KEY [HOLD_S]");
                 // Names only: a number would parse as any key.
@@ -90,13 +99,18 @@ public static class ScriptParser
                 return new ScriptStep(ScriptOp.Key, n, line) { Name = a[1], Key = key, Value = a.Length > 2 ? Num(2, "hold seconds", true) : 0f };
             case "drag":
                 Args(3, 3, "drag CONTROL DX DY");
-                return new ScriptStep(ScriptOp.Drag, n, line) { Name = a[1], X = Num(2, "DX"), Y = Num(3, "DY") };
+                return new ScriptStep(ScriptOp.Drag, n, line) { Name = Control(1), X = Num(2, "DX"), Y = Num(3, "DY") };
             case "wait-panel":
                 Args(1, 2, "wait-panel PANEL [TIMEOUT_S]");
-                return new ScriptStep(ScriptOp.WaitPanel, n, line) { Name = a[1], Value = a.Length > 2 ? Num(2, "timeout", true) : DefaultPanelTimeout };
+                var timeout = a.Length > 2 ? Num(2, "timeout", true) : DefaultPanelTimeout;
+                if (timeout > MaxPanelTimeout) throw Bad($"timeout must be at most {MaxPanelTimeout:0} s");
+                return new ScriptStep(ScriptOp.WaitPanel, n, line) { Name = a[1], Value = timeout };
             case "dump-ui":
                 Args(1, 1, "dump-ui FILE");
                 return new ScriptStep(ScriptOp.DumpUi, n, line) { Name = a[1] };
+            case "dump-scene":
+                Args(1, 1, "dump-scene FILE");
+                return new ScriptStep(ScriptOp.DumpScene, n, line) { Name = a[1] };
             case "screenshot":
                 Args(1, 1, "screenshot FILE");
                 return new ScriptStep(ScriptOp.Screenshot, n, line) { Name = a[1] };

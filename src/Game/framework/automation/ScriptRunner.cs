@@ -8,7 +8,8 @@ namespace Game.Framework.Automation;
 /// action step takes one frame; waits hold the script until they are over. A step that cannot
 /// be carried out stops the run with a message naming it and <see cref="ExitCode"/> 1. Clicks
 /// and drags go through the UI event system's pointer path at the control's centre, so a
-/// hidden, covered or locked control cannot be clicked by a script either.
+/// hidden, covered or locked control cannot be clicked by a script either; a list tile out of
+/// its list's view is scrolled into view by a drag first.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -111,12 +112,9 @@ public sealed class ScriptRunner
                 heldKeys.Add((s.Key, now + s.Value));
                 return Result.Done;
             case ScriptOp.DumpUi:
-                try { UiDump.Write(s.Name); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    return Fail(s, $"cannot write '{s.Name}': {e.Message}");
-                }
-                return Result.Instant;
+                return Dump(s, UiDump.Write);
+            case ScriptOp.DumpScene:
+                return Dump(s, SceneDump.Write);
             case ScriptOp.Screenshot:
                 if (Screenshot == null) Log.Warning($"line {s.Line}: screenshots need the window host; '{s.Name}' skipped");
                 else Screenshot(s.Name);
@@ -126,6 +124,16 @@ public sealed class ScriptRunner
             default:
                 return Fail(s, "unknown step");
         }
+    }
+
+    private Result Dump(ScriptStep s, Action<string> write)
+    {
+        try { write(s.Name); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(s, $"cannot write '{s.Name}': {e.Message}");
+        }
+        return Result.Instant;
     }
 
     private Result Click(ScriptStep s)
@@ -168,8 +176,11 @@ public sealed class ScriptRunner
     private bool Reachable(ScriptStep s, out Component control, out Vector2 centre)
     {
         centre = default;
-        var found = UiControls.Find(s.Name, s.Panel, out var error);
+        var target = UiControls.FindTarget(s.Name, s.Panel, out var error);
+        var found = target.Control;
         control = found!;
+        // A tile scrolled out of its list's view is dragged into view first, as a player would.
+        if (found != null && target.List != null && target.Tile != null) UiControls.ScrollIntoView(target.List, target.Tile);
         if (found == null)
         {
             Fail(s, error!);

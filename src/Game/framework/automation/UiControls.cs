@@ -11,6 +11,8 @@ public static class UiControls
 {
     private static readonly List<(BasePanel panel, E_UILayer layer)> shown = new();
     private static readonly List<RaycastResult> hits = new();
+    private static readonly List<RectTransform> tileBuffer = new();
+    private static readonly Dictionary<string, Component> tileControls = new();
 
     /// <summary>Shown panels, bottom layer first (empty before the UI root exists).</summary>
     public static List<(BasePanel panel, E_UILayer layer)> ShownPanels()
@@ -29,10 +31,43 @@ public static class UiControls
     }
 
     /// <summary>
-    /// The registered control of that name on the top-most shown panel that has one (or on
-    /// <paramref name="panelName"/> only); null with a reason otherwise.
+    /// The control a script address names (<see cref="UiAddress"/>): a registered control of the
+    /// top-most shown panel that has one (or of <paramref name="panelName"/> only), a tile of such
+    /// a list, or a named widget inside that tile; null with a reason otherwise.
     /// </summary>
-    public static Component? Find(string controlName, string? panelName, out string? error)
+    public static Component? Find(string address, string? panelName, out string? error) =>
+        FindTarget(address, panelName, out error).Control;
+
+    /// <summary>Like <see cref="Find"/>, also naming the list and tile an address goes through.</summary>
+    public static UiTarget FindTarget(string address, string? panelName, out string? error)
+    {
+        if (!UiAddress.TryParse(address, out var a, out error)) return default;
+        var control = FindRegistered(a.Control, panelName, out error);
+        if (control == null || !a.IsTile) return new UiTarget(control, null, null);
+        if (control is not ScrollRect list)
+        {
+            error = $"control '{a.Control}' is a {Kind(control)}, not a ScrollView";
+            return default;
+        }
+        var tiles = Tiles(list, tileBuffer);
+        if (a.Index >= tiles.Count)
+        {
+            error = $"list '{a.Control}' has {tiles.Count} tile{(tiles.Count == 1 ? "" : "s")}; there is no [{a.Index}]";
+            return default;
+        }
+        var tile = tiles[a.Index];
+        tileBuffer.Clear();
+        if (a.TileControl == null) return new UiTarget(tile, list, tile);
+        TileControls(tile, tileControls);
+        if (!tileControls.TryGetValue(a.TileControl, out var widget))
+        {
+            error = $"tile {a.Control}[{a.Index}] has no control '{a.TileControl}'";
+            return default;
+        }
+        return new UiTarget(widget, list, tile);
+    }
+
+    private static Component? FindRegistered(string controlName, string? panelName, out string? error)
     {
         var list = ShownPanels();
         bool panelSeen = false;
@@ -53,6 +88,70 @@ public static class UiControls
         return null;
     }
 
+    /// <summary>The tiles of a list: the children of its content, in order (into <paramref name="into"/>, cleared first).</summary>
+    public static List<RectTransform> Tiles(ScrollRect list, List<RectTransform> into)
+    {
+        into.Clear();
+        var content = list.content;
+        if (content == null || content.IsDestroyed) return into;
+        for (int i = 0; i < content.childCount; i++)
+            if (content.GetChild(i) is RectTransform rt && !rt.IsDestroyed) into.Add(rt);
+        return into;
+    }
+
+    /// <summary>
+    /// A tile's named widgets, registered as a panel registers its controls: buttons, toggles,
+    /// sliders, scroll views, labels, images; one entry per object name, widget part names skipped.
+    /// </summary>
+    public static Dictionary<string, Component> TileControls(RectTransform tile, Dictionary<string, Component> into)
+    {
+        into.Clear();
+        var go = tile.gameObject;
+        Add<Button>(go, into);
+        Add<Toggle>(go, into);
+        Add<Slider>(go, into);
+        Add<ScrollRect>(go, into);
+        Add<TextLabel>(go, into);
+        Add<Image>(go, into);
+        return into;
+    }
+
+    private static void Add<T>(GameObject tile, Dictionary<string, Component> into) where T : Component
+    {
+        foreach (var c in tile.GetComponentsInChildren<T>(true)) PanelControls.TryAdd(into, c);
+    }
+
+    /// <summary>
+    /// Scrolls a list by dragging it through the pointer path, as a player would, until the tile
+    /// lies inside the list's view. Does nothing when it is already inside (or nearly so).
+    /// </summary>
+    public static void ScrollIntoView(ScrollRect list, RectTransform tile)
+    {
+        var view = list.viewport ?? (RectTransform)list.transform;
+        var canvas = view.canvas;
+        if (canvas == null || !list.isActiveAndEnabled) return;
+        Canvas.ForceUpdateCanvases();
+        var v = view.GetCanvasRect();
+        var r = tile.GetCanvasRect();
+        var d = Vector2.Zero;
+        if (list.horizontal) d.X = Shift(r.xMin, r.xMax, v.xMin, v.xMax);
+        if (list.vertical) d.Y = Shift(r.yMin, r.yMax, v.yMin, v.yMax);
+        if (d == Vector2.Zero) return;
+        var from = canvas.CanvasToScreen(v.center);
+        var to = canvas.CanvasToScreen(v.center + d);
+        if ((to - from).Length() < EventSystem.pixelDragThreshold + 1f) return;
+        EventSystem.SimulateDrag(from, to);
+    }
+
+    // How far the content must move for [lo, hi] to lie inside [viewLo, viewHi] (nearest edge first).
+    private static float Shift(float lo, float hi, float viewLo, float viewHi)
+    {
+        if (hi - lo > viewHi - viewLo) return viewHi - hi;
+        if (hi > viewHi) return viewHi - hi;
+        if (lo < viewLo) return viewLo - lo;
+        return 0f;
+    }
+
     public static string Kind(Component c) => c switch
     {
         Button => "Button",
@@ -61,6 +160,7 @@ public static class UiControls
         ScrollRect => "ScrollView",
         TextLabel => "Label",
         Image => "Image",
+        RectTransform => "Tile",
         _ => c.GetType().Name,
     };
 
@@ -109,6 +209,12 @@ public static class UiControls
         var top = hits[0].gameObject!;
         hits.Clear();
         if (!top.transform.IsChildOf(c.transform)) { error = $"is covered by '{top.name}'"; return false; }
+        // A tile or an image pressed through to a locked button does nothing either.
+        if (ExecuteEvents.GetEventHandler<IPointerClickHandler>(top)?.GetComponent<Selectable>() is { } s && !s.IsInteractable())
+        {
+            error = "is not interactable";
+            return false;
+        }
         error = null;
         return true;
     }

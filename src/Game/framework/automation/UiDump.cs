@@ -1,4 +1,4 @@
-using System.Text.Encodings.Web;
+using System.Buffers;
 using System.Text.Json;
 using Engine;
 
@@ -7,29 +7,19 @@ namespace Game.Framework.Automation;
 /// <summary>
 /// Writes the shown panels with their registered controls as one JSON object:
 /// {"frame", "timeScale", "panels": [{"name", "layer", "controls": [{"name", "kind", "shown",
-/// "interactable", "text" | "value"}]}]}, panels bottom layer first.
+/// "interactable", "text" | "value"}]}]}, panels bottom layer first. A scroll view also lists
+/// its tiles: "items": [{"index", "controls": [...]}], each tile's widgets in the same form.
 /// </summary>
 public static class UiDump
 {
-    private static readonly JsonWriterOptions options = new()
-    {
-        Indented = true,
-        // Chinese and rich-text tags stay readable, exactly as set.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    public static void Write(string path) => DumpFile.Write(path, Fill());
 
-    public static void Write(string path)
-    {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        File.WriteAllText(full, ToJson());
-    }
+    public static string ToJson() => System.Text.Encoding.UTF8.GetString(Fill().WrittenSpan);
 
-    public static string ToJson()
+    private static ArrayBufferWriter<byte> Fill()
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, options))
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer, DumpFile.Options))
         {
             w.WriteStartObject();
             w.WriteNumber("frame", Time.frameCount);
@@ -41,14 +31,19 @@ public static class UiDump
                 w.WriteString("name", panel.GetType().Name);
                 w.WriteString("layer", layer.ToString());
                 w.WriteStartArray("controls");
-                foreach (var kv in panel.Controls) WriteControl(w, kv.Key, kv.Value);
+                WriteControls(w, panel.Controls);
                 w.WriteEndArray();
                 w.WriteEndObject();
             }
             w.WriteEndArray();
             w.WriteEndObject();
         }
-        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+        return buffer;
+    }
+
+    private static void WriteControls(Utf8JsonWriter w, IReadOnlyDictionary<string, Component> controls)
+    {
+        foreach (var kv in controls) WriteControl(w, kv.Key, kv.Value);
     }
 
     private static void WriteControl(Utf8JsonWriter w, string name, Component c)
@@ -67,6 +62,24 @@ public static class UiDump
                 if (text != null) w.WriteString("text", text);
                 break;
         }
+        if (c is ScrollRect list) WriteTiles(w, list);
         w.WriteEndObject();
+    }
+
+    // One entry per tile of the list's content, in order, with the tile's own named widgets.
+    private static void WriteTiles(Utf8JsonWriter w, ScrollRect list)
+    {
+        var tiles = UiControls.Tiles(list, new List<RectTransform>());
+        w.WriteStartArray("items");
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("index", i);
+            w.WriteStartArray("controls");
+            WriteControls(w, UiControls.TileControls(tiles[i], new Dictionary<string, Component>()));
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 }

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Game.Framework.Automation.AutoPlay;
+
+namespace Game.Tests.Framework;
+
+/// <summary>The bot's judgement on small pictures of the field, and the HUD texts it reads.</summary>
+public sealed class AutomationAutoSteerTests
+{
+    // The squad at (0, 2) in a corridor whose centre line is at z 0 (back edge -6, home z 2).
+    private static BattleSight Field(float x = 0f, float z = 2f)
+    {
+        var s = new BattleSight { Squad = new Vector2(x, z), CorridorZ = 0f, DodgesLeft = 2, Diamonds = 10 };
+        return s;
+    }
+
+    [Fact]
+    public void At_home_with_nothing_around_the_stick_rests()
+    {
+        var d = AutoSteer.Decide(Field());
+        Assert.Equal((Vector2.Zero, false, false, false), (d.Direction, d.Dodge, d.Skill1, d.Burst));
+    }
+
+    public static TheoryData<string, float, float> Pulls => new()
+    {
+        // picture, expected direction (x, z) roughly
+        { "affordable offer ahead-left", -0.5f, 0.85f },
+        { "unaffordable offer ahead-left: stay home", 0f, 0f },
+        { "diamond to the right", 1f, 0f },
+        { "monster close ahead", 0f, -1f },
+        { "glowing monster to the left", 1f, 0f },
+        { "pressed to the right wall", -1f, 0f },
+        { "at the back edge", 0f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pulls))]
+    public void The_stick_points_to_goals_and_away_from_harm(string picture, float x, float z)
+    {
+        var s = Field();
+        switch (picture)
+        {
+            case "affordable offer ahead-left": s.Offers.Add(new SeenOffer { Position = new Vector2(-5, 10.5f), Affordable = true }); break;
+            case "unaffordable offer ahead-left: stay home": s.Offers.Add(new SeenOffer { Position = new Vector2(-5, 10.5f), Affordable = false }); break;
+            case "diamond to the right": s.Pickups.Add(new Vector2(4, 2)); break;
+            case "monster close ahead": s.Monsters.Add(new SeenMonster { Position = new Vector2(0, 6) }); break;
+            case "glowing monster to the left": s.Monsters.Add(new SeenMonster { Position = new Vector2(-6, 2), Telegraphing = true }); break;
+            case "pressed to the right wall": s.Squad = new Vector2(5.8f, 2); break;
+            case "at the back edge": s.Squad = new Vector2(0, -5.8f); break;
+        }
+        var d = AutoSteer.Decide(s).Direction;
+        var want = new Vector2(x, z);
+        if (want == Vector2.Zero) Assert.Equal(Vector2.Zero, d);
+        else Assert.True(Vector2.Dot(d, Vector2.Normalize(want)) > 0.9f, $"{picture}: went {d}");
+    }
+
+    [Theory]
+    [InlineData(0f, 6f, 0f, -20f, true, true)]    // straight at the squad, 0.3 s out: step aside and dash
+    [InlineData(0f, 12f, 0f, -20f, true, false)]  // straight at it, 0.5 s out: step aside only
+    [InlineData(4f, 6f, 0f, -20f, false, false)]  // passes 4 units to the side
+    [InlineData(0f, -6f, 0f, -20f, false, false)] // flying away
+    [InlineData(0f, 40f, 0f, -20f, false, false)] // too far to matter yet
+    public void Shots_heading_for_the_squad_are_sidestepped_and_dodged_when_close(float px, float pz, float vx, float vz, bool aside, bool dodge)
+    {
+        var s = Field();
+        s.Shots.Add(new SeenShot { Position = new Vector2(px, 2 + pz), Velocity = new Vector2(vx, vz) });
+        var d = AutoSteer.Decide(s);
+        Assert.Equal(aside, MathF.Abs(d.Direction.X) > 0.7f);
+        Assert.Equal(dodge, d.Dodge);
+
+        s.DodgesLeft = 0;
+        Assert.False(AutoSteer.Decide(s).Dodge);
+    }
+
+    [Theory]
+    [InlineData(10f, true, false, true, false)]   // foe in range, skill ready
+    [InlineData(30f, true, true, false, false)]   // foe out of range: keep both
+    [InlineData(10f, false, true, false, true)]   // burst full with a foe in range
+    public void Skills_fire_only_when_ready_and_a_foe_is_in_reach(float foeDistance, bool skill1Ready, bool burstFull, bool skill1, bool burst)
+    {
+        var s = Field();
+        s.Skill1Ready = skill1Ready;
+        s.BurstFull = burstFull;
+        s.Monsters.Add(new SeenMonster { Position = new Vector2(0, 2 + foeDistance) });
+        var d = AutoSteer.Decide(s);
+        Assert.Equal((skill1, burst), (d.Skill1, d.Burst));
+    }
+
+    [Theory]
+    [InlineData("闪避 1/2", true, 1, 2)]
+    [InlineData("松开闪避 0/2", true, 0, 2)]
+    [InlineData("爆发50/50<sprite=55>", true, 50, 50)]
+    [InlineData("自动爆发7/50<sprite=55>", true, 7, 50)]
+    [InlineData("闪避", false, 0, 0)]
+    [InlineData(null, false, 0, 0)]
+    public void Fractions_are_read_off_the_hud(string? text, bool ok, int a, int b)
+    {
+        Assert.Equal(ok, HudText.TryFraction(text, out var x, out var y));
+        Assert.Equal((a, b), (x, y));
+    }
+
+    [Theory]
+    [InlineData("<sprite=10>12", true, 12, false)]
+    [InlineData("攻击 <sprite=10>8", true, 8, false)]
+    [InlineData("<s>攻击 <sprite=10>8</s>", true, 8, true)]
+    [InlineData("攻击", false, 0, false)]
+    public void Diamonds_and_prices_are_read_off_labels(string text, bool ok, int n, bool struck)
+    {
+        Assert.Equal((ok, struck), (HudText.TryDiamonds(text, out var v), HudText.IsStruck(text)));
+        Assert.Equal(n, v);
+    }
+}
