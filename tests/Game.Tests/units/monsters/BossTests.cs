@@ -120,6 +120,53 @@ public sealed class BossTests : MonsterArena
         Assert.DoesNotContain(logs, l => l.level == LogLevel.Warning && l.text.Contains("重复结算"));
     }
 
+    /// <summary>Counts the attack events one real cast hands to the boss, between its hint events.</summary>
+    private sealed class CastRecorder : MonoBehaviour
+    {
+        public int hints, strikes, ends;
+        public void HintEvent() => hints++;
+        public void AtkEvent() { if (hints > 0 && ends == 0) strikes++; }
+        public void HintEndEvent() { if (hints > 0) ends++; }
+    }
+
+    // The events each skill's counter needs to show every state of its pattern once.
+    [Theory]
+    [InlineData("BeeBoss", 3, 2, 3)]
+    [InlineData("ChestMonsterBoss", 1, 2, 1)]
+    [InlineData("CrabMonsterBoss", 3, 2, 3)]
+    [InlineData("CyclopsBoss", 1, 2, 5)]      // four singles, then the arrow
+    [InlineData("DemonKingBoss", 2, 2, 4)]
+    [InlineData("EvilMageBoss", 3, 2, 2)]
+    [InlineData("FishmanBoss", 2, 2, 2)]
+    [InlineData("LizardBoss", 3, 2, 3)]
+    [InlineData("MonsterPlantBoss", 3, 2, 3)]
+    [InlineData("MushroomAngryBoss", 3, 2, 3)]
+    [InlineData("NagaWizardBoss", 2, 2, 5)]
+    [InlineData("OrcBoss", 1, 2, 6)]          // five turning rings, then the fan
+    [InlineData("RatAssassinBoss", 3, 2, 3)]
+    [InlineData("SalamanderBoss", 3, 2, 5)]
+    [InlineData("SlimeBoss", 1, 2, 1)]
+    [InlineData("TurtleShellBoss", 3, 2, 3)]
+    public void Each_cast_holds_enough_attack_events_for_the_longest_cycle_of_its_skill(string prefab, int skill1, int skill2, int skill3)
+    {
+        hero.enabled = false;
+        var boss = SpawnBoss(prefab);
+        int[] needed = [skill1, skill2, skill3];
+        string[] triggers = [UnitAnimators.Skill1, UnitAnimators.Skill2, UnitAnimators.Skill3];
+        for (int i = 0; i < 3; i++)
+        {
+            boss.nowAtkTime = Time.time + 1000f; // only the trigger below starts a cast
+            var rec = boss.gameObject.AddComponent<CastRecorder>();
+            boss.bossSkill = (E_BossSkill)i;
+            boss.animator!.SetTrigger(triggers[i]);
+            StepUntil(() => rec.ends > 0, 150);
+            Assert.True(rec.ends > 0, $"{prefab} {triggers[i]} never ended its cast");
+            Assert.True(rec.strikes >= needed[i], $"{prefab} {triggers[i]}: {rec.strikes} attack events, its pattern needs {needed[i]}");
+            EngineObject.Destroy(rec);
+            host.Step(10);
+        }
+    }
+
     public static TheoryData<string> AllKinds()
     {
         var d = new TheoryData<string>();
