@@ -171,6 +171,8 @@ public sealed class HomePanel : BasePanel
         var p = Store.playerData;
         if (p.vim >= p.vimMax) return;
         p.vim += 1;
+        // The minutes credited here must not be credited again by the recovery when the screen hides.
+        p.todayMinutes = DateKeys.MinuteOfDay();
         ChangeInfo();
         Store.SavePlayerData();
     }

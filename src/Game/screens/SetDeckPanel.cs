@@ -82,6 +82,7 @@ public sealed class SetDeckPanel : BasePanel, IDeckEditor
     {
         this.roleData = roleData;
         ClearCollectItemList();
+        if (DeckRules.Validate(roleData)) Store.SaveRoleDataList();
         var ids = roleData.cardIdList ?? new List<int>();
         var loader = new BatchLoader(ids.Count, sortAndRefresh);
 
