@@ -24,5 +24,6 @@ public static class HomeScreenHooks
         ScreenLinks.BuyInShop ??= ShopPanel.GrantPurchase;
         // Dialogs close on the back key in every scene, the login screen included.
         BackKey.Install();
+        Game.Platform.WebOpener.OpenFailed ??= TipPanel.ShowPageAddress;
     }
 }

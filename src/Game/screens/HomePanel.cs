@@ -20,6 +20,7 @@ public sealed class HomePanel : BasePanel
     public const int DailyLoginExp = 50;
     public const string VimFormat = "<sprite=2>{0}/{1}";
     public const string DailyLoginTip = "<size=100><sprite=20>x{0}</size>";
+    public const string MonthCardDayTip = "<size=50>月卡每日奖励</size><br><size=80><sprite=40>x1  <sprite=41>x10</size>";
 
     public PlayerData? playerData;
     public TextLabel? txtVim;
@@ -118,6 +119,7 @@ public sealed class HomePanel : BasePanel
         p.todayMinutes = DateKeys.MinuteOfDay();
         ResetDealDayNum();
         m.dayTopUp = 0;
+        dailyTipShown = null;
         CheckDailyLogin();
         GrantMonthCardDay(m, today);
         if (p.vim < p.vimMax) p.vim = p.vimMax;
@@ -125,13 +127,17 @@ public sealed class HomePanel : BasePanel
         Store.SaveMoneyData();
     }
 
+    // The daily login's tip of this reset, so the month card's tip joins it instead of replacing it.
+    private string? dailyTipShown;
+
     // The card promises 1 star and 10 upgrade tickets on every login day while it is valid.
-    private static void GrantMonthCardDay(MoneyData m, int today)
+    private void GrantMonthCardDay(MoneyData m, int today)
     {
         if (!m.isMonthlyCard || m.MonthlyCardData < today) return;
         m.star += 1;
         m.ticket += 10;
         Log.Info("月卡每日奖励：星星x1，卡牌升级券x10");
+        TipPanel.Show(dailyTipShown == null ? MonthCardDayTip : dailyTipShown + "<br><br>" + MonthCardDayTip);
     }
 
     public void ResetDealDayNum() => Store.moneyData.starDealDayNum = 0;
@@ -148,7 +154,8 @@ public sealed class HomePanel : BasePanel
         }
         if (m.isMonthlyCard && m.MonthlyCardData < p.dateDay) m.isMonthlyCard = false;
         p.GainPlayExp(DailyLoginExp, null);
-        TipPanel.Show(string.Format(CultureInfo.InvariantCulture, DailyLoginTip, DailyLoginExp), TipPanel.DefaultTitle);
+        dailyTipShown = string.Format(CultureInfo.InvariantCulture, DailyLoginTip, DailyLoginExp);
+        TipPanel.Show(dailyTipShown, TipPanel.DefaultTitle);
     }
 
     /// <summary>Credits one point per minute away from the home screen, within the same day, up to the cap.</summary>
