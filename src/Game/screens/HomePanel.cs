@@ -44,6 +44,7 @@ public sealed class HomePanel : BasePanel
         playerData = Store.playerData;
         moneyData = Store.moneyData;
         timeLineSlider = GetControl<Slider>("timeLineSlider");
+        if (timeLineSlider != null) ShowHour(timeLineSlider.value);
 
         // A second show without a hide must not leave a second ticking timer behind.
         if (timerID != 0) TimerMgr.Instance.RemoveTimer(timerID);
@@ -91,18 +92,30 @@ public sealed class HomePanel : BasePanel
             LevelSlider.maxValue = p.playExpMax;
             LevelSlider.SetValueWithoutNotify(p.playExp);
         }
+        if (Controls.TryGetValue("txtExp", out var exp) && exp is TextLabel expText)
+            expText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", p.playExp, p.playExpMax);
+    }
+
+    // The label riding on the slider's handle names the hour it stands on.
+    private void ShowHour(float value)
+    {
+        var label = timeLineSlider?.handleRect?.GetComponentInChildren<TextLabel>(true);
+        if (label != null) label.text = string.Format(CultureInfo.InvariantCulture, "{0}时", (int)MathF.Round(value));
     }
 
     /// <summary>Puts the time slider on the current local hour.</summary>
     public void SetNowHour()
     {
         timeLineSlider ??= GetControl<Slider>("timeLineSlider");
-        if (timeLineSlider != null) timeLineSlider.value = WallClock.Now.Hour;
+        if (timeLineSlider == null) return;
+        timeLineSlider.value = WallClock.Now.Hour;
+        ShowHour(timeLineSlider.value);
     }
 
     protected override void SliderValueChange(string sliderName, float value)
     {
         if (sliderName != "timeLineSlider" || timeLineSlider == null) return;
+        ShowHour(value);
         EventCenter.Instance.EventTrigger(E_EventType.E_TimeLineOfDay, Map(value, timeLineSlider.minValue, timeLineSlider.maxValue));
     }
 
