@@ -63,7 +63,7 @@ public class SignPanel : BasePanel
             if (i >= 0) buttonList[i].interactable = false;
     }
 
-    public static readonly Color ClaimedInk = Color.FromHex("#2E9E57");
+    public static readonly Color ClaimedInk = Color.FromHex("#17693A");
 
     public void ChangeInfo()
     {

@@ -162,7 +162,10 @@ public static class UiKit
         var b = Button(frame.transform, btn, "", ButtonStyle.Icon, Anchor.Stretch, Vector2.Zero, new Vector2(-inset, -inset));
         b.image!.color = new Color(1f, 1f, 1f, 0.01f);
         var tip = Img(frame.transform, "Image", Sprite(FrameAtlas, "Frame_Title"), Color.white, hintAnchor, hintPos, new Vector2(hintWidth, hintHeight));
-        Label(tip.transform, "Text (TMP)", hint, 32, Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
+        // One line that shrinks: a screen may put a longer hint in at run time.
+        var label = Label(tip.transform, "Text (TMP)", hint, 32, Ink, Anchor.Stretch, Vector2.Zero, new Vector2(-20, 0), bold: true);
+        label.enableWordWrapping = false;
+        label.gameObject.AddComponent<FitText>();
         frame.gameObject.SetActive(false);
         return frame;
     }

@@ -29,7 +29,8 @@ public static class CollectPanelTemplate
         // Cards: 5 columns of card tiles under the four cost bands.
         var cards = CollectionTemplateKit.SectionBox(p, "卡牌", Anchor.TopLeft, new Vector2(30, -70), new Vector2(1250, 730)).transform;
         CollectionTemplateKit.CostBands(cards, new Vector2(-20, -8));
-        CollectionTemplateKit.TileList(cards, "scrollRectBattleShopItem", Anchor.Stretch, new Vector2(0, -36), new Vector2(-20, -92), CardCell, 5);
+        var cardList = CollectionTemplateKit.TileList(cards, "scrollRectBattleShopItem", Anchor.Stretch, new Vector2(0, -36), new Vector2(-20, -92), CardCell, 5);
+        CollectionTemplateKit.EmptyNote(cardList);
 
         // Roles: 2 columns, highest level first.
         var roles = CollectionTemplateKit.SectionBox(p, "角色", Anchor.TopRight, new Vector2(-30, -70), new Vector2(480, 730)).transform;
