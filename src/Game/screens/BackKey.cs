@@ -24,9 +24,8 @@ public static class BackKey
         [nameof(ShopPanel)] = "btnQuit",
         [nameof(SignPanel)] = "btnQuit",
         [nameof(CollectUpPanel)] = "btnQuit",
-        // The privacy summary's only way back to the login screen.
-        ["PrivacyPanel"] = "btnAccept",
         ["PlatformLoginDialog"] = "btnCancel",
+        // The privacy summary has no close button: its way back is "同意", which the key must not press.
     };
 
     /// <summary>What the current scene does with a press that closed no dialog; null: nothing.</summary>
