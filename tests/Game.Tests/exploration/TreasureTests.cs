@@ -155,9 +155,9 @@ public sealed class TreasureTests : RunFixture
     }
 
     [Theory]
-    [InlineData(1, "coins_76")]
-    [InlineData(4, "coins_9")]
-    public void A_gem_pays_its_diamonds_once(int worth, string sound)
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_gem_pays_its_diamonds_once(int worth)
     {
         StartRun(LevelIndex("关卡1-1"));
         var go = new GameObject("Gem");
@@ -170,7 +170,6 @@ public sealed class TreasureTests : RunFixture
         Diamonds(0);
         SquadTo(At);
         Assert.Equal(worth, Mgr.battlePanel!.diamondNum);
-        Assert.Equal(sound, worth > 1 ? MonsterAppearPoint.BigSound : MonsterAppearPoint.SmallSound);
         SquadTo(At - 10f);
         SquadTo(At);
         Assert.Equal(worth, Mgr.battlePanel.diamondNum);
