@@ -25,6 +25,8 @@ public static class BackKey
         [nameof(SignPanel)] = "btnQuit",
         [nameof(CollectUpPanel)] = "btnQuit",
         ["PlatformLoginDialog"] = "btnCancel",
+        // In a run: the retreat dialog's "continue" resumes the game.
+        ["BattleReturnPanel"] = "btnQuit",
         // The privacy summary has no close button: its way back is "同意", which the key must not press.
     };
 

@@ -78,15 +78,36 @@ public sealed class RunServicesTests : RunFixture
         Assert.False(Shown("BattleReturnPanel"));
     }
 
-    [Fact]
-    public void The_back_key_opens_the_retreat_while_the_boss_fight_is_open()
+    private void PressEscape()
     {
-        StartRun(LevelIndex("关卡1-1"));
         InputFeed.Key(KeyCode.Escape, true);
         host.Step(1);
         InputFeed.Key(KeyCode.Escape, false);
         host.Step(2);
+    }
+
+    [Fact]
+    public void The_back_key_opens_the_retreat_while_the_boss_fight_is_open_and_a_second_press_resumes()
+    {
+        StartRun(LevelIndex("关卡1-1"));
+        PressEscape();
         Assert.True(Shown("BattleReturnPanel"));
+        Assert.Equal(0f, Time.timeScale);
+
+        // The open dialog takes the press: it closes and the run goes on, no second dialog.
+        PressEscape();
+        Assert.False(Shown("BattleReturnPanel"));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_tip_on_top_takes_the_back_key_before_the_retreat()
+    {
+        StartRun(LevelIndex("关卡1-1"));
+        UIMgr.Instance.ShowPanel<Game.Screens.TipPanel>(E_UILayer.System, isSync: true);
+        PressEscape();
+        Assert.False(Shown("TipPanel"));
+        Assert.False(Shown("BattleReturnPanel"));
     }
 
     private static bool Shown(string panel) => Game.Framework.Automation.UiControls.IsPanelShown(panel);
