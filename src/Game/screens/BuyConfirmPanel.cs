@@ -30,6 +30,9 @@ public sealed class BuyConfirmPanel : BasePanel
 
     private static int orderSerial;
 
+    // A confirm can turn the dialog into another offer in place; a second press in the same frame must not confirm that one too.
+    private int lastBuyFrame = -1;
+
     public override void ShowMe() { }
 
     public override void HideMe() { }
@@ -117,6 +120,8 @@ public sealed class BuyConfirmPanel : BasePanel
                 else HideMeSound(UiSounds.Button);
                 break;
             case "btnBuy":
+                if (lastBuyFrame == Time.frameCount) return;
+                lastBuyFrame = Time.frameCount;
                 if (m.star < price)
                 {
                     UiSounds.Press();

@@ -138,7 +138,13 @@ public sealed class ShopPanel : BasePanel
         m.dayTopUp += 1;
         GameDataMgr.Instance.SaveMoneyData();
         ChangeInfo();
+        TipPanel.Show(GrantTip(buy));
     }
+
+    /// <summary>What a granted purchase added, for the tip after it.</summary>
+    public static string GrantTip(int buy) => buy == MonthCardAmount
+        ? "<size=60>月卡已激活</size><br><br><size=80><sprite=40>x31  <sprite=41>x10</size><br><size=40>有效期内每天登录可获得1<sprite=40>和10<sprite=41>"
+        : string.Format(CultureInfo.InvariantCulture, "<size=100><sprite=40>x{0}</size>", StarsFor(buy));
 
     /// <summary>Grants through the shop panel if it exists (the platform's success path); false otherwise.</summary>
     public static bool GrantPurchase(int amount)
