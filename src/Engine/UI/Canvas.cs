@@ -185,6 +185,9 @@ public sealed class CanvasScaler : MonoBehaviour
     /// <summary>Window pixels per canvas unit in constant-pixel-size mode.</summary>
     public float scaleFactor { get; set; } = 1f;
 
+    /// <summary>The player's UI scale on top of the screen-size scale (1 = as designed); the canvas shrinks in units to match.</summary>
+    public float userScale { get; set; } = 1f;
+
     public void Compute(int screenWidth, int screenHeight, out Vector2 size, out float scale, out Vector2 offset)
     {
         float sw = screenWidth, sh = screenHeight;
@@ -196,6 +199,8 @@ public sealed class CanvasScaler : MonoBehaviour
             size = new Vector2(sw / scale, sh / scale);
             return;
         }
+        float u = userScale > 0f && float.IsFinite(userScale) ? userScale : 1f;
+        rw /= u; rh /= u;
         switch (screenMatchMode)
         {
             case ScreenMatchMode.MatchHeight:
