@@ -37,6 +37,8 @@ public static class DesktopSettingsApply
         var scaler = canvas.GetComponent<CanvasScaler>();
         if (scaler == null) return;
         scaler.userScale = s.uiScale / 100f;
+        // The screens are laid out for the reference size; enlarging never cuts them.
+        scaler.minimumSize = scaler.referenceResolution;
         canvas.UpdateScale();
         scaledCanvas = canvas;
     }
