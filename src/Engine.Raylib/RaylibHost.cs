@@ -15,6 +15,12 @@ public sealed class WindowRunOptions
     public Action<Action<string>>? AfterFrame;
     /// <summary>Told the name of each start-up step as it completes (window, renderer, first frame).</summary>
     public Action<string>? Milestone;
+    /// <summary>Where the window was last time (top-left, window units); kept on a connected monitor.</summary>
+    public int? X, Y;
+    public WindowMode Mode = WindowMode.Windowed;
+    /// <summary>Square RGBA icon pixels (row by row from the top) and their side.</summary>
+    public byte[]? IconRgba;
+    public int IconSize;
 }
 
 /// <summary>
@@ -47,7 +53,10 @@ public static class RaylibHost
         o.Milestone?.Invoke("window open");
         msaa.AfterOpen();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(DisplayWindow.MinWidth, DisplayWindow.MinHeight);
+        WindowPlacement.Restore(o);
+        WindowPlacement.SetIcon(o);
+        DisplayWindow.HostAttached = true;
         var renderer = new FrameRenderer();
         o.Milestone?.Invoke("renderer ready");
         var audio = RaylibAudio.TryOpen();
@@ -63,6 +72,7 @@ public static class RaylibHost
                 Raylib.SetTargetFPS(perf != null ? 0 : Math.Clamp(Application.targetFrameRate, 1, 240));
                 perf?.BeginFrame();
                 HandleWindowKeys();
+                WindowPlacement.ApplyRequests();
                 Screen.width = Raylib.GetScreenWidth();
                 Screen.height = Raylib.GetScreenHeight();
                 Screen.dpiScale = Raylib.GetWindowScaleDPI().X;
@@ -74,6 +84,7 @@ public static class RaylibHost
 
                 Raylib.BeginDrawing();
                 renderer.Draw();
+                FocusFrame.Draw();
                 // A script's screenshot is read from the back buffer before the swap discards it.
                 if (pendingShot != null) { SaveScreenshot(pendingShot); pendingShot = null; }
                 Raylib.EndDrawing();
@@ -84,6 +95,9 @@ public static class RaylibHost
                 if (o.MaxFrames is int max && frames >= max) break;
             }
             perf?.Write();
+            WindowPlacement.Report();
+            // The game saves what it keeps of the window (and anything else) as the process ends.
+            Application.Quit();
             if (o.ScreenshotPath != null) SaveScreenshotOfLastFrame(renderer, o.ScreenshotPath);
             if (pendingShot != null) SaveScreenshotOfLastFrame(renderer, pendingShot);
         }
@@ -114,8 +128,7 @@ public static class RaylibHost
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
-            Screen.fullScreen = !Screen.fullScreen;
+            WindowPlacement.Toggle();
         }
     }
 

@@ -32,15 +32,36 @@ internal static class RaylibInput
         return list.ToArray();
     }
 
+    private static readonly (Engine.GamepadButton engine, Raylib_cs.GamepadButton ray)[] padButtons =
+    {
+        (Engine.GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (Engine.GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (Engine.GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (Engine.GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (Engine.GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (Engine.GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (Engine.GamepadButton.LeftTrigger, Raylib_cs.GamepadButton.LeftTrigger2),
+        (Engine.GamepadButton.RightTrigger, Raylib_cs.GamepadButton.RightTrigger2),
+        (Engine.GamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft),
+        (Engine.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Engine.GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb),
+        (Engine.GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+        (Engine.GamepadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (Engine.GamepadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Engine.GamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (Engine.GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    };
+
     private static bool hadFocus = true;
+    private static bool padWasConnected;
 
     public static void Poll()
     {
         bool focus = Raylib.IsWindowFocused();
+        if (focus != hadFocus) InputFeed.Focus(focus);
         if (!focus)
         {
-            // Keys released while another window had focus never reach us; drop them.
-            if (hadFocus) InputFeed.ReleaseAll();
+            // Keys released while another window had focus never reach us (the feed dropped them).
             hadFocus = false;
             return;
         }
@@ -50,5 +71,27 @@ internal static class RaylibInput
         InputFeed.Pointer(Raylib.GetMousePosition());
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) InputFeed.Scroll(wheel);
+        PollPad();
+    }
+
+    /// <summary>The first pad, plugged in or out at any time; its sticks are fed with up positive.</summary>
+    private static void PollPad()
+    {
+        bool connected = Raylib.IsGamepadAvailable(0);
+        if (connected != padWasConnected)
+        {
+            InputFeed.GamepadConnected(connected, connected ? Raylib.GetGamepadName_(0) ?? "" : "");
+            Log.Info(connected ? $"game pad connected: {Input.gamepadName}" : "game pad disconnected");
+            padWasConnected = connected;
+        }
+        if (!connected) return;
+        foreach (var (engine, ray) in padButtons) InputFeed.GamepadButton(engine, Raylib.IsGamepadButtonDown(0, ray));
+        InputFeed.GamepadAxis(Engine.GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX));
+        InputFeed.GamepadAxis(Engine.GamepadAxis.LeftY, -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY));
+        InputFeed.GamepadAxis(Engine.GamepadAxis.RightX, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX));
+        InputFeed.GamepadAxis(Engine.GamepadAxis.RightY, -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY));
+        // Triggers rest at -1 on most pads.
+        InputFeed.GamepadAxis(Engine.GamepadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) * 0.5f);
+        InputFeed.GamepadAxis(Engine.GamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1f) * 0.5f);
     }
 }

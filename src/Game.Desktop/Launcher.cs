@@ -112,9 +112,17 @@ public static class Launcher
     {
         // Only a windowed run opens the system browser; headless runs record the requests.
         Game.Platform.WebOpener.DefaultLauncher = new Game.Platform.SystemUrlLauncher();
+        var place = Game.Desktop.DesktopHooks.WindowPlacement();
         return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
         {
             Title = GameBoot.Title,
+            Width = place.width,
+            Height = place.height,
+            X = place.x,
+            Y = place.y,
+            Mode = place.mode,
+            IconRgba = Game.Desktop.WindowIcon.Rgba(),
+            IconSize = Game.Desktop.WindowIcon.Size,
             MaxFrames = o.Frames,
             ScreenshotPath = o.Screenshot,
             BeforeFrame = script == null ? null : script.BeforeFrame,

@@ -34,6 +34,7 @@ public static class GameBoot
             Cultivation.HomeScreenHooks.Wire();
             Content.Ui.Panels.BattleScreenTemplates.Register();
             BattleUi.BattleUiHooks.Wire();
+            Desktop.DesktopHooks.Wire();
         }
         // Hook registrations are static state too (tests may clear them); each owner re-adds its own.
         Units.HeroTemplates.Register();

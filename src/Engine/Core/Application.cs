@@ -17,6 +17,9 @@ public static class Application
 
     public static event Action? quitting;
 
+    /// <summary>The window has the keyboard focus (always true headless until a feed says otherwise).</summary>
+    public static bool isFocused { get; internal set; } = true;
+
     public static void Quit()
     {
         if (isQuitting) return;
@@ -29,5 +32,6 @@ public static class Application
         isQuitting = false;
         quitting = null;
         targetFrameRate = 30;
+        isFocused = true;
     }
 }

@@ -6,7 +6,7 @@ namespace Engine;
 /// Input state for the current frame, fed by a host or a script through <see cref="InputFeed"/>.
 /// Pointer coordinates are window pixels with the origin at the top-left, y down.
 /// </summary>
-public static class Input
+public static partial class Input
 {
     private const int KeyCount = (int)KeyCode.Mouse2 + 1;
     private static readonly bool[] held = new bool[KeyCount], down = new bool[KeyCount], up = new bool[KeyCount];
@@ -36,22 +36,27 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => down[(int)KeyCode.Mouse0 + Math.Clamp(button, 0, 2)];
     public static bool GetMouseButtonUp(int button) => up[(int)KeyCode.Mouse0 + Math.Clamp(button, 0, 2)];
 
-    /// <summary>Raw axis: "Horizontal" (A/D, arrows) and "Vertical" (S/W, arrows), each -1, 0 or 1.</summary>
+    /// <summary>
+    /// Raw axis: "Horizontal" and "Vertical" from their bound keys (A/D, S/W and the arrows by
+    /// default), the game pad's D-pad and its left stick past the dead zone; each -1, 0 or 1.
+    /// </summary>
     public static float GetAxisRaw(string axis)
     {
-        switch (axis)
+        if (axis == "Mouse ScrollWheel") return scroll.Y;
+        var a = InputMap.Axis(axis) ?? throw new ArgumentException($"Input axis {axis} is not setup.");
+        float v = (AnyHeld(a.positive) || PadHeld(a.padPositive) ? 1f : 0f) - (AnyHeld(a.negative) || PadHeld(a.padNegative) ? 1f : 0f);
+        if (v == 0f && a.stick is GamepadAxis stick)
         {
-            case "Horizontal":
-                return (held[(int)KeyCode.D] || held[(int)KeyCode.RightArrow] ? 1f : 0f)
-                     - (held[(int)KeyCode.A] || held[(int)KeyCode.LeftArrow] ? 1f : 0f);
-            case "Vertical":
-                return (held[(int)KeyCode.W] || held[(int)KeyCode.UpArrow] ? 1f : 0f)
-                     - (held[(int)KeyCode.S] || held[(int)KeyCode.DownArrow] ? 1f : 0f);
-            case "Mouse ScrollWheel":
-                return scroll.Y;
-            default:
-                throw new ArgumentException($"Input axis {axis} is not setup.");
+            float s = GetGamepadAxis(stick);
+            if (MathF.Abs(s) >= InputMap.StickDeadZone) v = MathF.Sign(s);
         }
+        return v;
+    }
+
+    private static bool AnyHeld(KeyCode[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++) if (held[(int)keys[i]]) return true;
+        return false;
     }
 
     public static float GetAxis(string axis) => GetAxisRaw(axis);
@@ -71,6 +76,7 @@ public static class Input
     /// <summary>Clears this frame's edges (keys pressed or released, wheel).</summary>
     private static void EndFrame()
     {
+        EndPadFrame();
         Array.Clear(down);
         Array.Clear(up);
         scroll = Vector2.Zero;
@@ -79,6 +85,7 @@ public static class Input
     /// <summary>Releases everything (focus lost, tests).</summary>
     internal static void Clear()
     {
+        ClearPad();
         Array.Clear(held);
         Array.Clear(down);
         Array.Clear(up);
@@ -87,12 +94,20 @@ public static class Input
 }
 
 /// <summary>The host- and script-facing side of the input model.</summary>
-public static class InputFeed
+public static partial class InputFeed
 {
     public static void Key(KeyCode key, bool pressed) { Input.Hook(); Input.SetKey(key, pressed); }
     public static void Pointer(Vector2 windowPixels) { Input.Hook(); Input.SetPointer(windowPixels); }
     public static void MouseButton(int button, bool pressed) => Key(KeyCode.Mouse0 + Math.Clamp(button, 0, 2), pressed);
     public static void Scroll(Vector2 delta) { Input.Hook(); Input.AddScroll(delta); }
+    /// <summary>The window gained or lost the focus; losing it releases everything held.</summary>
+    public static void Focus(bool focused)
+    {
+        Input.Hook();
+        if (!focused && Application.isFocused) Input.Clear();
+        Application.isFocused = focused;
+    }
+
     /// <summary>Releases every held key and button (the window lost focus).</summary>
     public static void ReleaseAll() { Input.Hook(); Input.Clear(); }
 }

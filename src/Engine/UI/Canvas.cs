@@ -185,6 +185,12 @@ public sealed class CanvasScaler : MonoBehaviour
     /// <summary>Window pixels per canvas unit in constant-pixel-size mode.</summary>
     public float scaleFactor { get; set; } = 1f;
 
+    /// <summary>The player's UI scale on top of the screen-size scale (1 = as designed); the canvas shrinks in units to match.</summary>
+    public float userScale { get; set; } = 1f;
+
+    /// <summary>Canvas units the layouts need at least: a user scale that would leave less is held back to fit.</summary>
+    public Vector2 minimumSize { get; set; }
+
     public void Compute(int screenWidth, int screenHeight, out Vector2 size, out float scale, out Vector2 offset)
     {
         float sw = screenWidth, sh = screenHeight;
@@ -196,6 +202,14 @@ public sealed class CanvasScaler : MonoBehaviour
             size = new Vector2(sw / scale, sh / scale);
             return;
         }
+        float u = userScale > 0f && float.IsFinite(userScale) ? userScale : 1f;
+        if (u > 1f && minimumSize.X > 0f && minimumSize.Y > 0f)
+        {
+            // The largest scale at which the whole minimum layout still fits the window.
+            float fit = MathF.Min(sw / minimumSize.X, sh / minimumSize.Y) / MathF.Min(sw / rw, sh / rh);
+            u = MathF.Max(1f, MathF.Min(u, fit));
+        }
+        rw /= u; rh /= u;
         switch (screenMatchMode)
         {
             case ScreenMatchMode.MatchHeight:

@@ -8,7 +8,7 @@ namespace Engine;
 /// them and springs back; inertia keeps a released drag gliding. Positions are in canvas units;
 /// <see cref="normalizedPosition"/> is (0, 0) at the bottom-left end and (1, 1) at the top-right.
 /// </summary>
-public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed partial class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementType { Unrestricted, Elastic, Clamped }
 

@@ -20,7 +20,7 @@ public struct ColorBlock
 /// Base of the interactive widgets: an interactable flag (also switched off by a parent
 /// <see cref="CanvasGroup"/>) and a target graphic tinted for hover, press and disabled.
 /// </summary>
-public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract partial class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private bool interactableSelf = true;
     private bool pressed, hovered;

@@ -7,7 +7,7 @@ namespace Engine;
 /// stretched and the handle placed by the value; pressing or dragging on the slider sets the
 /// value from the pointer.
 /// </summary>
-public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
+public sealed partial class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 {
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 

@@ -139,6 +139,8 @@ public sealed partial class BattlePanel
     /// <summary>The dark flash when any hero is hit.</summary>
     public void HitMask()
     {
+        // Reduced flashing: no full-screen flash.
+        if (Game.Desktop.Accessibility.ReducedFlashing) return;
         if (imgHitMask != null) imgHitMask.color = HitMaskColor;
         imgHitMaskTween?.Restart();
     }

@@ -210,8 +210,9 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     /// <summary>The device back button: offers the retreat while the boss fight is still open.</summary>
     private void CheckBackKey()
     {
-        // A dialog on top (a tip, the retreat dialog itself) takes the press first.
-        if (!BackKey.Pressed || BackKey.TryCloseTopDialog()) return;
+        if (!Game.Desktop.KeyBindings.BackDown) return;
+        // A dialog over the run (the retreat itself, a message) closes first.
+        if (Game.Screens.BackKey.TryCloseTopDialog()) return;
         MusicMgr.Instance.PlaySound(PressSound);
         if (CanRetreat) UIMgr.Instance.ShowPanel<BattleReturnPanel>(E_UILayer.Middle);
     }

@@ -24,9 +24,9 @@ public static class BackKey
         [nameof(ShopPanel)] = "btnQuit",
         [nameof(SignPanel)] = "btnQuit",
         [nameof(CollectUpPanel)] = "btnQuit",
+        [nameof(Game.Desktop.DesktopSetPanel)] = "btnQuit",
+        [nameof(Game.BattleUi.BattleReturnPanel)] = "btnQuit",
         ["PlatformLoginDialog"] = "btnCancel",
-        // In a run: the retreat dialog's "continue" resumes the game.
-        ["BattleReturnPanel"] = "btnQuit",
         // The privacy summary has no close button: its way back is "同意", which the key must not press.
     };
 
@@ -49,7 +49,7 @@ public static class BackKey
     }
 
     /// <summary>The back key went down this frame.</summary>
-    public static bool Pressed => Input.GetKeyDown(KeyCode.Escape) || Input.GetMouseButtonDown(1);
+    public static bool Pressed => Game.Desktop.KeyBindings.MenuBackPressed;
 
     /// <summary>
     /// Closes the top-most dialog; true when the press was used by a dialog (closed, or one that

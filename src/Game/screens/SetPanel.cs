@@ -87,6 +87,9 @@ public class SetPanel : BasePanel
                 InitInfo();
                 store.SavePlayerData();
                 break;
+            case "btnMoreSet":
+                PanelLayers.ShowOn<Game.Desktop.DesktopSetPanel>(E_UILayer.System);
+                break;
             case "btnSwitchAccount":
                 ScreenLinks.HideJoystick?.Invoke();
                 ScreenLinks.HideBottomBar?.Invoke();

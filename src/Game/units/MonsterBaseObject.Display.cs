@@ -87,8 +87,9 @@ public partial class MonsterBaseObject
     protected void FlashHit()
     {
         var keep = lineColor;
-        hitFlashLeft = HitFlashTime;
-        ChangeEdgeIntensity(1f);
+        float strength = Game.Desktop.Accessibility.FlashStrength;
+        hitFlashLeft = HitFlashTime * strength;
+        ChangeEdgeIntensity(strength);
         SetRenderer(ToonMaterial.EdgePower, HitFlashEdgePower);
         SetRendererColor(ToonMaterial.LineColor, Color.white);
         lineColor = keep;

@@ -338,8 +338,10 @@ public partial class MonsterBaseObject : MonoBehaviour
         if (damage > 0) FlashHit();
     }
 
-    protected void ShowDamage(in DamageHit hit) =>
-        Scene.GetTxtObject(hit.Text, hit.Color, DamageHit.FontSize, transform.position, DamageHit.DistanceToPool);
+    protected void ShowDamage(in DamageHit hit)
+    {
+        if (Game.Desktop.Accessibility.DamageNumbers) Scene.GetTxtObject(hit.Text, hit.Color, DamageHit.FontSize, transform.position, DamageHit.DistanceToPool);
+    }
 
     /// <summary>Out of the registry and deaf to the end of the run: a dead monster takes no further part.</summary>
     protected void LeaveBattle()

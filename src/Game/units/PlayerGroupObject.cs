@@ -100,16 +100,11 @@ public sealed class PlayerGroupObject : MonoBehaviour
         var panel = mgr.battlePanel;
         if (panel != null)
         {
-            // The keys press the HUD's own buttons, so cool-downs and refusals are the same as a tap.
-            if (Input.GetKeyDown(KeyCode.C)) panel.RaiseClick("btnDodge");
-            if (Input.GetKeyDown(KeyCode.X) && ButtonReady(panel, "btnSkill1")) panel.RaiseClick("btnSkill1");
-            if (Input.GetKeyDown(KeyCode.Z)) panel.RaiseClick("btnSkill2");
+            // The bound keys and pad buttons press the HUD's own buttons, as a tap does.
+            Game.Desktop.BattleKeys.Read(panel);
         }
         if (devKeys && Input.GetKeyDown(KeyCode.B)) AddSecondRoleAsAlly();
     }
-
-    private static bool ButtonReady(BasePanel panel, string name) =>
-        !panel.Controls.TryGetValue(name, out var c) || c is not Selectable s || (s.interactable && s.gameObject.activeInHierarchy);
 
     /// <summary>Development aid: the second saved role joins as an ally.</summary>
     private static void AddSecondRoleAsAlly()

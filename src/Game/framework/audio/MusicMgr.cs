@@ -17,6 +17,8 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     private readonly List<AudioSource> soundList = new();
     private float soundValue = 0.1f;
     private bool soundIsPlay = true;
+    // The player's own music and effect levels (desktop settings) over the game's volumes.
+    private float musicMix = 1f, soundMix = 1f;
 
     private MusicMgr()
     {
@@ -67,7 +69,7 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
             if (!EngineObject.IsAlive(bkMusic)) return;
             bkMusic!.clip = clip;
             bkMusic.loop = true;
-            bkMusic.volume = bkMusicValue;
+            bkMusic.volume = bkMusicValue * musicMix;
             bkMusic.Play();
         });
     }
@@ -85,7 +87,16 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     public void ChangeBKMusicValue(float v)
     {
         bkMusicValue = v;
-        if (EngineObject.IsAlive(bkMusic)) bkMusic!.volume = bkMusicValue;
+        if (EngineObject.IsAlive(bkMusic)) bkMusic!.volume = bkMusicValue * musicMix;
+    }
+
+    /// <summary>The player's music and effect levels (0..1), applied to what plays now and later.</summary>
+    public void SetMix(float music, float sound)
+    {
+        musicMix = Math.Clamp(music, 0f, 1f);
+        soundMix = Math.Clamp(sound, 0f, 1f);
+        ChangeBKMusicValue(bkMusicValue);
+        ChangeSoundValue(soundValue);
     }
 
     /// <summary>Plays effect <paramref name="name"/> on a pooled source and hands the source to <paramref name="callBack"/>.</summary>
@@ -99,7 +110,7 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
             source.Stop();
             source.clip = clip;
             source.loop = isLoop;
-            source.volume = soundValue;
+            source.volume = soundValue * soundMix;
             // Started while effects are paused, it stays silent until they resume.
             if (soundIsPlay) source.Play();
             if (!soundList.Contains(source)) soundList.Add(source);
@@ -120,7 +131,7 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     {
         soundValue = v;
         for (int i = 0; i < soundList.Count; i++)
-            if (EngineObject.IsAlive(soundList[i])) soundList[i].volume = v;
+            if (EngineObject.IsAlive(soundList[i])) soundList[i].volume = v * soundMix;
     }
 
     /// <summary>Pauses or resumes every effect; while paused, finished effects are not collected.</summary>

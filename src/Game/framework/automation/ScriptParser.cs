@@ -17,6 +17,8 @@ public sealed record ScriptStep(ScriptOp Op, int Line, string Text)
     public float X { get; init; }
     public float Y { get; init; }
     public KeyCode Key { get; init; }
+    /// <summary>A game-pad button instead of a key ("PadSouth", "PadStart", "PadDPadUp", …).</summary>
+    public GamepadButton Pad { get; init; }
 }
 
 /// <summary>A script that cannot be read: the message names the line.</summary>
@@ -93,6 +95,9 @@ public static class ScriptParser
                 return new ScriptStep(ScriptOp.Slide, n, line) { Name = Control(1), Value = Num(2, "value") };
             case "key":
                 Args(1, 2, "key KEY [HOLD_S]");
+                if (a[1].Length > 3 && a[1].StartsWith("Pad", StringComparison.OrdinalIgnoreCase) && char.IsLetter(a[1][3])
+                    && Enum.TryParse<GamepadButton>(a[1][3..], true, out var pad) && pad != GamepadButton.None)
+                    return new ScriptStep(ScriptOp.Key, n, line) { Name = a[1], Pad = pad, Value = a.Length > 2 ? Num(2, "hold seconds", true) : 0f };
                 // Names only: a number would parse as any key.
                 if (!char.IsLetter(a[1][0]) || !Enum.TryParse<KeyCode>(a[1], true, out var key) || key == KeyCode.None)
                     throw Bad($"unknown key '{a[1]}'");

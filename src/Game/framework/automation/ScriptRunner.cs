@@ -14,7 +14,7 @@ namespace Game.Framework.Automation;
 public sealed class ScriptRunner
 {
     private readonly List<ScriptStep> steps;
-    private readonly List<(KeyCode key, double until)> heldKeys = new();
+    private readonly List<(KeyCode key, GamepadButton pad, double until)> heldKeys = new();
     private int index;
     private bool started;
     private double startedAt;
@@ -108,8 +108,9 @@ public sealed class ScriptRunner
             case ScriptOp.Drag:
                 return Drag(s);
             case ScriptOp.Key:
-                InputFeed.Key(s.Key, true);
-                heldKeys.Add((s.Key, now + s.Value));
+                if (s.Pad != GamepadButton.None) InputFeed.GamepadButton(s.Pad, true);
+                else InputFeed.Key(s.Key, true);
+                heldKeys.Add((s.Key, s.Pad, now + s.Value));
                 return Result.Done;
             case ScriptOp.DumpUi:
                 return Dump(s, UiDump.Write);
@@ -209,7 +210,8 @@ public sealed class ScriptRunner
         for (int i = heldKeys.Count - 1; i >= 0; i--)
         {
             if (!all && heldKeys[i].until > now) continue;
-            InputFeed.Key(heldKeys[i].key, false);
+            if (heldKeys[i].pad != GamepadButton.None) InputFeed.GamepadButton(heldKeys[i].pad, false);
+            else InputFeed.Key(heldKeys[i].key, false);
             heldKeys.RemoveAt(i);
         }
     }

@@ -26,6 +26,7 @@ public static class SetPanelTemplate
         var hand = UiKit.Button(p, "btnBattleUI", "", ButtonStyle.Secondary, Anchor.Top, new Vector2(0, -450), new Vector2(620, 104));
         UiKit.Label(hand.transform, "txtBattleUI", "切换：左手战斗UI", 38, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-16, -8), bold: true);
 
+        UiKit.Button(p, "btnMoreSet", "更多设置", ButtonStyle.Secondary, Anchor.Bottom, new Vector2(0, 186), new Vector2(400, 80));
         UiKit.Button(p, "btnTip", "重看引导", ButtonStyle.Primary, Anchor.Bottom, new Vector2(-320, 70), new Vector2(280, 100));
         UiKit.Button(p, "btnSwitchAccount", "切换账号", ButtonStyle.Secondary, Anchor.Bottom, new Vector2(0, 70), new Vector2(280, 100));
         UiKit.Button(p, "btnExit", "退出游戏", ButtonStyle.Danger, Anchor.Bottom, new Vector2(320, 70), new Vector2(280, 100));
