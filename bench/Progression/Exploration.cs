@@ -14,8 +14,11 @@ public static class Exploration
     /// <summary>Longest run in game seconds: the walk, the 180-second boss and slack.</summary>
     private const int MaxRunFrames = 30 * 1200;
 
-    /// <summary>Plays the selected level with the role at <paramref name="tile"/> of the hero list (ChangeBattlePanel shown).</summary>
-    public static RunRecord Play(GameSession s, int tile)
+    /// <summary>
+    /// Plays the selected level with the role at <paramref name="tile"/> of the hero list
+    /// (ChangeBattlePanel shown); <paramref name="beforeQuit"/> runs on the result screen.
+    /// </summary>
+    public static RunRecord Play(GameSession s, int tile, Action? beforeQuit = null)
     {
         var store = s.Store;
         var level = store.difficultyDataList[store.difficultyDataList[0].nowId];
@@ -45,6 +48,7 @@ public static class Exploration
         record.Trophies = record.Win ? BattleResult.Trophies((float)record.Health, record.BossSecondsLeft) : 0;
         record.RunSeconds = s.Now.Subtract(DateTime.MinValue).TotalSeconds - started;
         s.CloseTips();
+        beforeQuit?.Invoke();
         s.Go("btnQuit", nameof(BattleOverPanel), nameof(HomePanel), 60);
         s.Do("frames 3");
         return record;

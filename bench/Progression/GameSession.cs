@@ -56,10 +56,19 @@ public sealed class GameSession : IDisposable
         while (!runner.Finished)
         {
             if (!runner.BeforeFrame() && !runner.Finished)
-                throw new DriveException(runner.FailureMessage ?? "the script stopped: " + script.Replace('\n', ';'));
+                throw Failed(runner.FailureMessage ?? "the script stopped: " + script.Replace('\n', ';'));
             host.Step();
-            if (++frames > maxFrames) throw new DriveException("the script did not finish: " + script.Replace('\n', ';'));
+            if (++frames > maxFrames) throw Failed("the script did not finish: " + script.Replace('\n', ';'));
         }
+    }
+
+    /// <summary>Set to write the UI dump of the screen a step failed on.</summary>
+    public static string? FailureDump;
+
+    private static DriveException Failed(string why)
+    {
+        if (FailureDump != null) UiDump.Write(FailureDump);
+        return new DriveException(why);
     }
 
     public void Click(string control, string panel) => Do($"click {control} {panel}");

@@ -61,10 +61,9 @@ public static class LevelMode
             s.Do("frames 3");
             s.Go("btnNowDifficulty", "AllDifficultyPanel", "ChangeBattlePanel");
             s.Do("frames 5");
-            var record = Exploration.Play(s, 0);
+            var record = Exploration.Play(s, 0, player.SkipGuides);
             record.Attempt = i + 1;
             runs.Add(record);
-            player.SkipGuides();
             Console.WriteLine($"  attempt {i + 1}: {(record.Win ? "win " : "lose")}  boss {(record.BossReached ? "reached" : "not reached")}, {record.BossSecondsLeft} s left, health {record.Health:0.00}, diamonds spent {record.DiamondsSpent}, {record.RunSeconds:0} s");
         }
         var table = LevelTable.Load();

@@ -54,7 +54,11 @@ public sealed class Player(GameSession s, PlayerHabits habits, int seed)
     /// </summary>
     public void SkipGuides()
     {
-        Store.moneyData.ShowResetTip(false);
+        var m = Store.moneyData;
+        m.ShowResetTip(false);
+        // The course markers and pointers that wait for their own press count as pressed too.
+        m.isFirstMoveAtk = m.isFirstGoldChest = m.isFirstSetCollect = m.isFirstStudyAccomplish = false;
+        m.isFirstSign = m.isFirstPotential = m.isFirstPotentialGuide = m.isFirstCardUp = m.isFirstCardUpGuide = false;
         Store.SaveMoneyData();
     }
 
@@ -199,7 +203,7 @@ public sealed class Player(GameSession s, PlayerHabits habits, int seed)
     private void OnRole(RoleData role)
     {
         int tile = RoleAllPanel.RolesByLevel(Store.roleDataList).Where(r => r.isUnlocked).ToList().FindIndex(r => r.id == role.id);
-        s.Go($"scrollRectCollectItem[{tile}]", "RoleAllPanel", "RoleUpPanel");
+        s.Go($"scrollView[{tile}]", "RoleAllPanel", "RoleUpPanel");
         int cap = Store.playerData.level;
         for (int guard = 0; guard < 100 && role.level < cap && Store.moneyData.roleExp >= role.exp; guard++)
             s.Do("click btnUp RoleUpPanel\nframes 2");
@@ -297,7 +301,7 @@ public sealed class Player(GameSession s, PlayerHabits habits, int seed)
         int heroLevel = role.level, playerLevel = store.playerData.level;
         double cardLevel = deck.Count == 0 ? 0 : deck.Average(id => id < cards.Count ? cards[id].level : 0);
 
-        var record = Exploration.Play(s, Exploration.HeroTile(store.roleDataList, role.id));
+        var record = Exploration.Play(s, Exploration.HeroTile(store.roleDataList, role.id), SkipGuides);
         record.Seed = seed;
         record.Attempt = n;
         record.HeroLevel = heroLevel;
@@ -307,7 +311,6 @@ public sealed class Player(GameSession s, PlayerHabits habits, int seed)
         record.Potential = role.potential;
         record.StartMinute = minute;
         Runs.Add(record);
-        SkipGuides();
     }
 
     /// <summary>Every chapter reward whose trophies are in: the chapter is paged to and the button pressed.</summary>

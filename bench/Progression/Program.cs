@@ -50,8 +50,9 @@ public static class Program
         double budget = o.Int("budget", 540);
         var watch = Stopwatch.StartNew();
         SeedResult result;
+        GameSession.FailureDump = o.Str("failure-dump");
         // The clock starts a few minutes apart per seed: every run seeds itself from the clock.
-        using (var session = new GameSession(null, Start.AddMinutes(seed * 7 % 60), seed))
+        using (var session = new GameSession(o.Str("data"), Start.AddMinutes(seed * 7 % 60), seed))
         {
             var player = new Player(session, Habits(o), seed);
             try { result = player.PlayThrough(() => watch.Elapsed.TotalSeconds > budget); }
