@@ -14,6 +14,9 @@ public static class Exploration
     /// <summary>Longest run in game seconds: the walk, the 180-second boss and slack.</summary>
     private const int MaxRunFrames = 30 * 1200;
 
+    /// <summary>PROGRESSION_TRACE=1 prints the fight twice a second (tuning aid).</summary>
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("PROGRESSION_TRACE") == "1";
+
     /// <summary>
     /// Plays the selected level with the role at <paramref name="tile"/> of the hero list
     /// (ChangeBattlePanel shown); <paramref name="beforeQuit"/> runs on the result screen.
@@ -35,7 +38,10 @@ public static class Exploration
             s.Step();
             if (hud.diamondNum < lastDiamonds) record.DiamondsSpent += lastDiamonds - hud.diamondNum;
             lastDiamonds = hud.diamondNum;
-            if (BattleSceneMgr.Instance.monsterBaseBossObject != null) record.BossReached = true;
+            var mgr = BattleSceneMgr.Instance;
+            if (mgr.monsterBaseBossObject != null) record.BossReached = true;
+            if (Trace && frames % 15 == 0 && mgr.playerBaseObject != null)
+                Console.WriteLine($"    t={frames / 30.0:0.0} hero {mgr.playerBaseObject.nowHp}/{mgr.playerBaseObject.hp} monsters {mgr.monsterList.Count} boss {(mgr.monsterBaseBossObject == null ? "-" : mgr.monsterBaseBossObject.nowHp + "/" + mgr.monsterBaseBossObject.hp)} allies {mgr.allyList.Count}");
             if (++frames > MaxRunFrames) throw new DriveException($"level {level.name}: the run did not end in {MaxRunFrames / 30} s");
         }
         var over = s.Panel<BattleOverPanel>()!;

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Text.Json;
+using Game.Data;
 using Game.Screens;
 
 namespace Progression;
@@ -31,7 +33,8 @@ public static class LevelMode
         role.level = heroLevel;
         role.potential = potential;
         store.playerData.level = Math.Max(store.playerData.level, heroLevel);
-        var deck = CardRanking.Ranked(role.isMagic).Take(8).ToList();
+        // "start": the deck a new role comes with; otherwise the player's idea of the best eight cards.
+        var deck = o.Str("deck") == "start" ? new List<int>(RoleData.StartingDeck) : CardRanking.Ranked(role.isMagic).Take(8).ToList();
         foreach (var id in deck)
         {
             store.battleShopDataList[id].isUnlocked = true;
@@ -63,9 +66,15 @@ public static class LevelMode
             s.Do("frames 5");
             var record = Exploration.Play(s, 0, player.SkipGuides);
             record.Attempt = i + 1;
+            record.Seed = seed;
+            record.HeroLevel = heroLevel;
+            record.Potential = potential;
+            record.Role = role.name ?? "";
+            record.CardLevel = cardLevel;
             runs.Add(record);
             Console.WriteLine($"  attempt {i + 1}: {(record.Win ? "win " : "lose")}  boss {(record.BossReached ? "reached" : "not reached")}, {record.BossSecondsLeft} s left, health {record.Health:0.00}, diamonds spent {record.DiamondsSpent}, {record.RunSeconds:0} s");
         }
+        if (o.Str("result") is string file) File.WriteAllText(file, JsonSerializer.Serialize(runs));
         var table = LevelTable.Load();
         var level = table.Levels[index];
         var row = table.RoleNamed(role.name ?? "");

@@ -16,6 +16,10 @@ namespace Progression;
 public static class Program
 {
     public static readonly DateTime Start = new(2026, 3, 16, 9, 0, 0);
+    public const int TutorialCount = 6;
+    public const int TutorialAttempts = 10;
+
+    private static string I(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public static int Main(string[] args)
     {
@@ -79,20 +83,26 @@ public static class Program
         var watch = Stopwatch.StartNew();
         var self = Environment.ProcessPath!;
         var dll = typeof(Program).Assembly.Location;
-        var pending = new Queue<int>(Enumerable.Range(1, seeds));
+        string budget = o.Int("budget", 540).ToString(CultureInfo.InvariantCulture), days = o.Int("max-days", 60).ToString(CultureInfo.InvariantCulture);
+        var jobsToRun = new Queue<string[]>();
+        for (int seed = 1; seed <= seeds; seed++)
+            jobsToRun.Enqueue(new[] { "worker", "--seed", I(seed), "--result", Path.Combine(work, $"seed-{seed}.json"), "--budget", budget, "--max-days", days });
+        // The tutorials once more with a brand-new hero: level 1, its starting deck, no card levels.
+        for (int level = 0; level < TutorialCount; level++)
+            jobsToRun.Enqueue(new[] { "level", "--level", I(level), "--hero-level", "1", "--deck", "start", "--attempts", I(TutorialAttempts), "--seed", I(100 + level), "--result", Path.Combine(work, $"tutorial-{level}.json") });
         var running = new List<Process>();
-        while (pending.Count > 0 || running.Count > 0)
+        while (jobsToRun.Count > 0 || running.Count > 0)
         {
-            while (running.Count < jobs && pending.Count > 0)
+            while (running.Count < jobs && jobsToRun.Count > 0)
             {
-                int seed = pending.Dequeue();
-                var psi = new ProcessStartInfo(self) { UseShellExecute = false };
+                var psi = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true };
                 // Under "dotnet Progression.dll" the process is dotnet itself.
                 if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(dll);
-                foreach (var a in new[] { "worker", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--result", Path.Combine(work, $"seed-{seed}.json"),
-                             "--budget", o.Int("budget", 540).ToString(CultureInfo.InvariantCulture), "--max-days", o.Int("max-days", 60).ToString(CultureInfo.InvariantCulture) })
-                    psi.ArgumentList.Add(a);
-                running.Add(Process.Start(psi)!);
+                foreach (var a in jobsToRun.Dequeue()) psi.ArgumentList.Add(a);
+                var p = Process.Start(psi)!;
+                p.OutputDataReceived += (_, e) => { if (e.Data != null && e.Data.StartsWith("seed ", StringComparison.Ordinal)) Console.WriteLine(e.Data); };
+                p.BeginOutputReadLine();
+                running.Add(p);
             }
             Thread.Sleep(200);
             running.RemoveAll(p => p.HasExited);
@@ -104,10 +114,17 @@ public static class Program
             if (File.Exists(f)) results.Add(JsonSerializer.Deserialize<SeedResult>(File.ReadAllText(f))!);
             else Console.Error.WriteLine($"seed {seed} left no result");
         }
+        var tutorials = new List<RunRecord>();
+        for (int level = 0; level < TutorialCount; level++)
+        {
+            var f = Path.Combine(work, $"tutorial-{level}.json");
+            if (File.Exists(f)) tutorials.AddRange(JsonSerializer.Deserialize<List<RunRecord>>(File.ReadAllText(f))!);
+            else Console.Error.WriteLine($"tutorial check {level} left no result");
+        }
         try { Directory.Delete(work, true); } catch (IOException) { }
         watch.Stop();
         var levels = LevelTable.Load();
-        var report = new Report(levels, results, watch.Elapsed, jobs);
+        var report = new Report(levels, results, tutorials, watch.Elapsed, jobs);
         report.Write(outDir);
         Console.WriteLine($"sweep: {seeds} seeds in {watch.Elapsed.TotalSeconds:0} s; report in {outDir}");
         return results.Count == seeds ? 0 : 1;

@@ -4,7 +4,7 @@ using System.Text;
 namespace Progression;
 
 /// <summary>The per-level figures of a sweep over several seeds, and the checks of the balance goals.</summary>
-public sealed class Report(LevelTable table, List<SeedResult> seeds, TimeSpan wall, int jobs)
+public sealed class Report(LevelTable table, List<SeedResult> seeds, List<RunRecord> tutorials, TimeSpan wall, int jobs)
 {
     /// <summary>A level where the player waits longer than this for its first clear has stalled.</summary>
     public const double StallDays = 3;
@@ -104,12 +104,11 @@ public sealed class Report(LevelTable table, List<SeedResult> seeds, TimeSpan wa
     public List<(string goal, bool met, string figures)> Goals()
     {
         var goals = new List<(string, bool, string)>();
-        var tutorials = Rows.Take(6).ToList();
-        double tutorialWins = tutorials.Sum(r => r.Wins) / Math.Max(1.0, tutorials.Sum(r => r.Attempts));
-        bool tutorialLevel1 = tutorials.All(r => r.Reached > 0 && r.HeroLevelFirst <= 2);
-        goals.Add(("Tutorials won at hero level 1–2 nearly every time",
-            tutorialWins >= 0.9 && tutorialLevel1,
-            $"win rate {tutorialWins:P0} over {tutorials.Sum(r => r.Attempts)} runs; hero level at first attempt {string.Join(", ", tutorials.Select(r => F(r.HeroLevelFirst)))}"));
+        double tutorialWins = tutorials.Count == 0 ? 0 : (double)tutorials.Count(r => r.Win) / tutorials.Count;
+        goals.Add(("Tutorials won by a level-1 hero with its starting deck nearly every time",
+            tutorials.Count > 0 && tutorialWins >= 0.9,
+            $"{tutorials.Count(r => r.Win)} of {tutorials.Count} runs won (" +
+            string.Join(", ", tutorials.GroupBy(r => r.Level).Select(g => $"{g.First().LevelName} {g.Count(r => r.Win)}/{g.Count()}")) + ")"));
 
         var chapter1 = Rows.Where(r => r.Level.group == 1).ToList();
         var lastOfOne = chapter1.Last();
