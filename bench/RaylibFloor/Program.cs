@@ -32,8 +32,11 @@ public static class Program
         new HeadlessHost().Step(90);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        // The same window the host opens: multisampled only where the host would be.
+        var msaa = MultisamplePolicy.FromEnvironment();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (msaa.Request ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(1280, 720, "floor");
+        msaa.AfterOpen();
         Raylib.SetTargetFPS(0);
 
         var toon = new ToonShader(ground: false);
@@ -43,13 +46,17 @@ public static class Program
         var disc = Engine.Mesh.Cylinder(1f, 0.01f, 24);
         meshes.TryGet(disc, out var discGpu);
 
+        // The snapshot holds what the host draws: objects outside the view are culled there too.
+        var view = Frustum.Of(Camera.main!);
         var models = new List<Model>();
         var shadows = new List<Matrix4x4>();
         foreach (var root in World.Roots)
         {
             var r = root.GetComponent<MeshRenderer>();
             var mesh = root.GetComponent<MeshFilter>()?.sharedMesh;
-            if (r == null || mesh == null || !meshes.TryGet(mesh, out var gpu)) continue;
+            if (r == null || mesh == null) continue;
+            var (center, extent) = Frustum.WorldSphere(mesh.bounds, root.transform);
+            if (!view.Intersects(center, extent) || !meshes.TryGet(mesh, out var gpu)) continue;
             var mat = r.sharedMaterial!;
             bool ground = mat.shaderName == "Ground";
             models.Add(new Model
@@ -110,7 +117,8 @@ public static class Program
             Raylib.DrawRectangleGradientV(0, horizon, 1280, 720 - horizon, MeshCache.ToRay(sky.horizonColor), MeshCache.ToRay(sky.bottomColor));
             Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
             Raylib.BeginMode3D(cam3);
-            Rlgl.DisableBackfaceCulling();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(0); // the mirror on X turns the winding around, as in the host
             foreach (var sh in programs)
             {
                 sh.SetVec3(sh.LightDir, Vector3.Normalize(new Vector3(-0.3f, -0.7f, 0.6f)));
@@ -130,6 +138,8 @@ public static class Program
                 sh.SetObject(m.Hp, m.Edge, m.Power, m.Hardness, m.Line, false);
                 Raylib.DrawMesh(m.Mesh, sh.Material, m.World);
             }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
             toon.Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, 70);
             toon.SetObject(1f, 0f, 8f, 0f, Engine.Color.black, true);
             Rlgl.DisableDepthMask();
@@ -138,6 +148,7 @@ public static class Program
             foreach (var (pos, size, color) in particles) Raylib.DrawBillboard(cam3, dot, pos, size, color);
             Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(1);
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
             foreach (var q in quads)

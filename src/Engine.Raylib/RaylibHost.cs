@@ -13,6 +13,8 @@ public sealed class WindowRunOptions
     public Func<bool>? BeforeFrame;
     /// <summary>Called after each drawn frame with a way to save a screenshot.</summary>
     public Action<Action<string>>? AfterFrame;
+    /// <summary>Told the name of each start-up step as it completes (window, renderer, first frame).</summary>
+    public Action<string>? Milestone;
 }
 
 /// <summary>
@@ -33,8 +35,8 @@ public static class RaylibHost
         // High-DPI: raylib draws in window units scaled to the framebuffer, scales the mouse to
         // the same units and scales scissor rectangles, so Screen, the pointer and clipping agree.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        string? msaa = Environment.GetEnvironmentVariable("GAME_MSAA");
-        if (msaa != "0") flags |= ConfigFlags.Msaa4xHint;
+        var msaa = MultisamplePolicy.FromEnvironment();
+        if (msaa.Request) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(o.Width, o.Height, o.Title);
         if (!Raylib.IsWindowReady())
@@ -42,24 +44,14 @@ public static class RaylibHost
             Log.Error("the window could not be opened");
             return 1;
         }
-        // A software rasteriser spends most of the frame resolving 4× multisampling; without a
-        // GPU the window reopens without it so the game keeps its frame rate (GAME_MSAA=1 keeps it).
-        if (msaa == null && (flags & ConfigFlags.Msaa4xHint) != 0 && GlInfo.IsSoftwareRenderer(out var rendererName))
-        {
-            Raylib.CloseWindow();
-            Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(o.Width, o.Height, o.Title);
-            if (!Raylib.IsWindowReady())
-            {
-                Log.Error("the window could not be opened");
-                return 1;
-            }
-            Log.Info($"software renderer ({rendererName}): multisampling off");
-        }
+        o.Milestone?.Invoke("window open");
+        msaa.AfterOpen();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(640, 360);
         var renderer = new FrameRenderer();
+        o.Milestone?.Invoke("renderer ready");
         var audio = RaylibAudio.TryOpen();
+        o.Milestone?.Invoke("audio open");
         int frames = 0;
         string? pendingShot = null;
         var perf = FramePerfLog.FromEnvironment(PerfLogVariable);
@@ -87,6 +79,7 @@ public static class RaylibHost
                 Raylib.EndDrawing();
                 perf?.EndFrame();
                 frames++;
+                if (frames == 1) o.Milestone?.Invoke("first frame");
                 o.AfterFrame?.Invoke(requestShot);
                 if (o.MaxFrames is int max && frames >= max) break;
             }

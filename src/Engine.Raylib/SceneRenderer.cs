@@ -5,7 +5,8 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// Draws the 3D scene from the main camera. The engine's world is left-handed; it is mirrored on
-/// X into the window library's right-handed space, so culling is off and normals are used as given.
+/// X into the window library's right-handed space, which turns the winding of every triangle around;
+/// normals are used as given.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D dot;
 
     private readonly ToonShader[] shaders;
+    private Engine.Frustum frustum;
 
     public SceneRenderer()
     {
@@ -58,14 +60,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
         Raylib.BeginMode3D(cam3);
-        Rlgl.DisableBackfaceCulling();
+        CullFacesAway();
+        frustum = Engine.Frustum.Of(cam);
         SetFrameUniforms(pos);
         int mask = cam.cullingMask;
         for (int i = 0; i < renderers.Count; i++) DrawRenderer(renderers[i], mask);
+        // Shadow discs and billboards are drawn two-sided, as before.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         if (RenderFeatures.IsActive(RenderFeatures.AmbientOcclusion)) DrawContactShadows(mask);
         DrawParticles(cam3);
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Faces turned away are dropped before they are rasterised (on a software renderer that is a
+    /// third of the scene's cost). The mirror on X reverses the winding, so the culled side is the front.
+    /// </summary>
+    private static void CullFacesAway()
+    {
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private const int CullFront = 0, CullBack = 1;
+
+    /// <summary>Whole objects outside the camera's view are not drawn.</summary>
+    private bool Visible(Engine.Mesh mesh, Transform t)
+    {
+        var (c, r) = Engine.Frustum.WorldSphere(mesh.bounds, t);
+        return frustum.Intersects(c, r);
     }
 
     private void Collect()
@@ -171,7 +197,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!r.enabled || (cullingMask & (1 << r.gameObject.layer)) == 0) return;
         var filter = r.gameObject.GetComponent<MeshFilter>();
         var mesh = filter?.sharedMesh;
-        if (mesh == null || !meshes.TryGet(mesh, out var gpu)) return;
+        if (mesh == null || !Visible(mesh, r.transform) || !meshes.TryGet(mesh, out var gpu)) return;
         var sh = ApplyMaterial(r.sharedMaterial);
         var world = r.transform.localToWorldMatrix * Mirror;
         Raylib.DrawMesh(gpu, sh.Material, Matrix4x4.Transpose(world));
@@ -212,6 +238,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (radius < 0.05f) continue;
             var c = t.TransformPoint(b.center);
             float bottom = c.Y - b.extents.Y * MathF.Abs(scale.Y);
+            if (!frustum.Intersects(new Vector3(c.X, bottom, c.Z), radius)) continue;
             // Parts held above their model's feet (heads, arms) cast no contact shadow of their own.
             if (bottom > t.root.position.Y + 0.3f) continue;
             var world = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(c.X, bottom + 0.03f, c.Z) * Mirror;

@@ -7,11 +7,41 @@ namespace Game.Desktop;
 /// <summary>Sets up the engine from the flags, picks the host and runs the game.</summary>
 public static class Launcher
 {
+    /// <summary>Exit code when another instance runs on the same data folder.</summary>
+    public const int AlreadyRunningExit = 3;
+    /// <summary>Exit code when a window is asked for and there is no display to open it on.</summary>
+    public const int NoDisplayExit = 4;
+
     public static int Run(LaunchOptions o)
     {
-        if (o.LogFile != null) Log.OpenFile(o.LogFile);
-        var dataDir = o.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
+        var pathError = LaunchPaths.Prepare(o, out var dataDir);
+        if (pathError != null)
+        {
+            Console.Error.WriteLine(pathError);
+            return 2;
+        }
+        try { return RunLocked(o, dataDir); }
+        finally { Log.CloseFile(); }
+    }
+
+    private static int RunLocked(LaunchOptions o, string dataDir)
+    {
+        if (!o.Headless && Engine.RaylibHost.DisplayProbe.Check() is string noDisplay)
+        {
+            Console.Error.WriteLine($"cannot open the game window: {noDisplay}; run with --headless, or under xvfb-run (xvfb-run -a ./play)");
+            return NoDisplayExit;
+        }
+        using var instance = InstanceLock.TryAcquire(dataDir);
+        if (instance == null)
+        {
+            Console.Error.WriteLine($"the game is already running with this data folder ({dataDir}); close it first or use another --data-dir");
+            return AlreadyRunningExit;
+        }
+        return RunGame(o, dataDir);
+    }
+
+    private static int RunGame(LaunchOptions o, string dataDir)
+    {
         Application.persistentDataPath = dataDir;
         Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
         if (o.Now is DateTime now) WallClock.Set(now);
@@ -19,6 +49,7 @@ public static class Launcher
         Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
 
         GameBoot.RegisterScenes();
+        StartupTimeline.Mark("content registered");
         var scene = o.Scene ?? GameBoot.FirstScene;
         if (!SceneRegistry.IsRegistered(scene))
         {
@@ -38,13 +69,13 @@ public static class Launcher
             script.StopAtEnd = o.Headless;
         }
         SceneRegistry.LoadNow(scene);
+        StartupTimeline.Mark("scene built");
         if (o.AutoPlay) AutoPlayer.Attach();
 
         int rc = o.Headless ? RunHeadless(o, script) : RunWindow(o, script);
         if (o.DumpUi != null && !WriteDump("UI dump", o.DumpUi, UiDump.Write) && rc == 0) rc = 1;
         if (o.DumpScene != null && !WriteDump("scene dump", o.DumpScene, SceneDump.Write) && rc == 0) rc = 1;
         if (rc == 0 && script != null) rc = script.ExitCode;
-        Log.CloseFile();
         return rc;
     }
 
@@ -71,6 +102,7 @@ public static class Launcher
             if (script != null && !script.BeforeFrame()) break;
             host.Step();
             frames++;
+            ReportWhenInteractive();
             if (o.Frames is int max && frames >= max) break;
         }
         return 0;
@@ -86,7 +118,19 @@ public static class Launcher
             MaxFrames = o.Frames,
             ScreenshotPath = o.Screenshot,
             BeforeFrame = script == null ? null : script.BeforeFrame,
-            AfterFrame = script == null ? null : save => script.Screenshot = save,
+            AfterFrame = save =>
+            {
+                if (script != null) script.Screenshot = save;
+                ReportWhenInteractive();
+            },
+            Milestone = StartupTimeline.Mark,
         });
+    }
+
+    /// <summary>The start-up ends with the first frame that shows the login panel.</summary>
+    private static void ReportWhenInteractive()
+    {
+        if (StartupTimeline.Enabled && Game.Framework.Automation.UiControls.IsPanelShown(nameof(Game.Account.LoginPanel)))
+            StartupTimeline.Report("login panel interactive");
     }
 }

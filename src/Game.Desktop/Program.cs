@@ -6,6 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Enabled = !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(Engine.RaylibHost.RaylibHost.PerfLogVariable));
+        StartupTimeline.Mark("main");
         LaunchOptions options;
         try { options = LaunchOptions.Parse(args); }
         catch (FormatException e)

@@ -16,6 +16,8 @@ public static class GameBoot
         if (!contentRegistered)
         {
             contentRegistered = true;
+            // Painting overlaps the rest of start-up; the text sheet below is the first to join it.
+            Content.Sprites.SpriteContent.StartPainting();
             Content.Sprites.SpriteContent.RegisterAll();
             Content.UiRootTemplates.Register();
             Content.AudioTemplates.Register();

@@ -43,7 +43,14 @@ public static class Log
                 var w = level == LogLevel.Error ? Console.Error : Console.Out;
                 w.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
             }
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
+            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}"); }
+            catch (IOException e)
+            {
+                // A full disk must not stop the game through its own log: the file is dropped, once, with a word.
+                try { file?.Dispose(); } catch (IOException) { }
+                file = null;
+                Console.Error.WriteLine($"the log file can no longer be written ({e.Message}); logging to it stopped");
+            }
         }
         Listener?.Invoke(level, message);
     }

@@ -4,11 +4,18 @@ namespace Engine;
 public sealed class Texture2D : EngineObject
 {
     public Texture2D(int width, int height, string name = "Texture")
+        : this(width, height, null, name)
+    {
+    }
+
+    /// <summary>A texture over pixels painted elsewhere (off the main thread); the buffer is taken, not copied.</summary>
+    public Texture2D(int width, int height, byte[]? pixels, string name = "Texture")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
+        if (pixels != null && pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
         this.width = width;
         this.height = height;
-        Pixels = new byte[width * height * 4];
+        Pixels = pixels ?? new byte[width * height * 4];
         this.name = name;
     }
 

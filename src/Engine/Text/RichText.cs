@@ -21,11 +21,25 @@ public struct TextElement
 /// Parses the rich-text tags labels accept: <c>&lt;sprite=N&gt;</c>, <c>&lt;style=NAME&gt;</c>…<c>&lt;/style&gt;</c>,
 /// <c>&lt;size=N&gt;</c> or <c>&lt;size=N%&gt;</c> (percent of the font size)…<c>&lt;/size&gt;</c>, <c>&lt;br&gt;</c>,
 /// <c>&lt;s&gt;</c>…<c>&lt;/s&gt;</c>, <c>&lt;b&gt;</c>…<c>&lt;/b&gt;</c>, <c>&lt;color=#RRGGBB[AA]&gt;</c>…<c>&lt;/color&gt;</c>;
-/// <c>&lt;i&gt;</c> and <c>&lt;u&gt;</c> are accepted and ignored. Any other tag is shown as text.
-/// Values may be quoted. A closing tag without its opening tag is dropped.
+/// <c>&lt;i&gt;</c> and <c>&lt;u&gt;</c> are accepted and ignored; <c>&lt;noparse&gt;</c>…<c>&lt;/noparse&gt;</c> shows its
+/// content as plain text. Any other tag is shown as text. Values may be quoted. A closing tag
+/// without its opening tag is dropped.
 /// </summary>
 public sealed class RichTextParser
 {
+    private const string NoParseOpen = "<noparse>", NoParseClose = "</noparse>";
+
+    /// <summary>
+    /// <paramref name="text"/> as a label shows it literally: text from outside (names, paths)
+    /// must not restyle the screen it appears on.
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        if (string.IsNullOrEmpty(text) || text.IndexOf('<') < 0) return text ?? "";
+        // A closing noparse inside the text is split so that its "<" stays inside a region.
+        return NoParseOpen + text.Replace(NoParseClose, "<" + NoParseClose + NoParseOpen + "/noparse>", StringComparison.Ordinal) + NoParseClose;
+    }
+
     private readonly List<Color> colors = new();
     private readonly List<float> sizes = new();
     private readonly List<(bool pushedColor, bool pushedBold)> styleStack = new();
@@ -41,18 +55,38 @@ public sealed class RichTextParser
         while (i < text.Length)
         {
             char ch = text[i];
-            if (richText && ch == '<' && TryTag(text, i, output, out int next)) { i = next; continue; }
-            if (ch == '\n') { Add(output, TextElementKind.LineBreak, 0); i++; continue; }
-            if (ch == '\r') { i++; continue; }
-            int cp = ch;
-            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            if (richText && ch == '<' && string.CompareOrdinal(text, i, NoParseOpen, 0, NoParseOpen.Length) == 0)
             {
-                cp = char.ConvertToUtf32(ch, text[i + 1]);
-                i++;
+                int start = i + NoParseOpen.Length;
+                int close = text.IndexOf(NoParseClose, start, StringComparison.Ordinal);
+                int stop = close < 0 ? text.Length : close;
+                AddLiteral(text, start, stop, output);
+                i = close < 0 ? text.Length : close + NoParseClose.Length;
+                continue;
             }
-            Add(output, TextElementKind.Char, cp);
-            i++;
+            if (richText && ch == '<' && TryTag(text, i, output, out int next)) { i = next; continue; }
+            i = AddChar(text, i, text.Length, output);
         }
+    }
+
+    private void AddLiteral(string text, int start, int stop, List<TextElement> output)
+    {
+        for (int i = start; i < stop;) i = AddChar(text, i, stop, output);
+    }
+
+    /// <summary>Adds the character at <paramref name="i"/> (a surrogate pair as one); returns the next index.</summary>
+    private int AddChar(string text, int i, int stop, List<TextElement> output)
+    {
+        char ch = text[i];
+        if (ch == '\n') { Add(output, TextElementKind.LineBreak, 0); return i + 1; }
+        if (ch == '\r') return i + 1;
+        if (char.IsHighSurrogate(ch) && i + 1 < stop && char.IsLowSurrogate(text[i + 1]))
+        {
+            Add(output, TextElementKind.Char, char.ConvertToUtf32(ch, text[i + 1]));
+            return i + 2;
+        }
+        Add(output, TextElementKind.Char, ch);
+        return i + 1;
     }
 
     private void Add(List<TextElement> output, TextElementKind kind, int value)

@@ -12,6 +12,12 @@ public static class ComplianceCodes
     public const int RequestFailed = 1200;
     public const int RealNameClosed = 9002;
 
+    /// <summary>What the player reads when the current hours are closed to them (code 1030).</summary>
+    public const string TimeLimitedNotice = "<size=60>当前时段无法进行游戏</size><br><br>未成年人仅可在规定时段游戏，请退出游戏或切换账号。";
+    public const string NoticeTitle = "健康游戏提示";
+    /// <summary>What the player reads when the payment limit refuses a purchase.</summary>
+    public const string PaymentRefusedNotice = "<size=60>充值受到限制</size><br><br>本次支付未完成，未成年人充值需符合防沉迷规定。";
+
     /// <summary>The logged meaning of a listed code, or null for any other code.</summary>
     public static string? TextOf(int code) => code switch
     {

@@ -36,4 +36,6 @@ public sealed class GameScreens : IPlatformScreens
     public void ShowPlayTimeOver() => PanelLayers.ShowOn<TipPanel>(E_UILayer.System, p => p.EndTime());
 
     public bool BuyInShop(int amount) => ScreenLinks.BuyInShop?.Invoke(amount) ?? false;
+
+    public void ShowNotice(string info, string title) => PanelLayers.ShowOn<TipPanel>(E_UILayer.System, p => p.ChangeInfo(info, title));
 }

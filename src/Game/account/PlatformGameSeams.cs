@@ -22,6 +22,8 @@ public interface IPlatformScreens
     void ShowPlayTimeOver();
     /// <summary>Grant a paid purchase through the shop panel's buy operation; false when the panel does not exist.</summary>
     bool BuyInShop(int amount);
+    /// <summary>Show a platform notice to the player (a message box above everything).</summary>
+    void ShowNotice(string info, string title) { }
 }
 
 /// <summary>The start-up component's save resets and test presets.</summary>

@@ -26,6 +26,7 @@ public sealed partial class PlatformServicesMgr
         if (status != 1)
         {
             Log.Info("充值受到限制，SDK 会弹出提示窗口");
+            Screens.ShowNotice(ComplianceCodes.PaymentRefusedNotice, "提示面板");
             return;
         }
         Log.Info("可以继续支付流程");

@@ -254,6 +254,9 @@ public sealed partial class PlatformServicesMgr : BaseManager<PlatformServicesMg
                     LogoutLoginAccount();
                     Screens.ShowLoginPanelOnSystemLayer();
                     break;
+                case ComplianceCodes.TimeLimited:
+                    Screens.ShowNotice(ComplianceCodes.TimeLimitedNotice, ComplianceCodes.NoticeTitle);
+                    break;
             }
         }
         finally

@@ -38,6 +38,14 @@ public sealed partial class BattlePanel
     {
         txtBossTime = GetControl<TextLabel>("txtBossTime");
         if (txtBossTime != null) txtBossTime.text = BattleTexts.BossTimeLine(nowTimeNum);
+        ShowBacking(txtBossTime, true);
+    }
+
+    // A label's backing plate is drawn only while the label has something to say.
+    private void ShowBacking(TextLabel? label, bool shown)
+    {
+        var plate = label?.transform.parent;
+        if (plate != null && plate != transform) plate.gameObject.SetActive(shown);
     }
 
     /// <summary>The boss's health fraction changed.</summary>

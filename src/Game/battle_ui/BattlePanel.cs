@@ -68,6 +68,7 @@ public sealed partial class BattlePanel : BasePanel
         {
             txtBossTime = GetControl<TextLabel>("txtBossTime");
             if (txtBossTime != null) txtBossTime.text = "";
+            ShowBacking(txtBossTime, false);
         }
         SyncToggles();
         EventCenter.Instance.RemoveEventListener(E_EventType.E_BattleOver, onBattleOver);
@@ -92,6 +93,8 @@ public sealed partial class BattlePanel : BasePanel
         if (txtSkill2 != null) txtSkill2.text = BattleTexts.Skill2Line(p.isAutoBattle, chargeSkill2, chargeSkill2Max);
         if (txtDodge != null) txtDodge.text = BattleTexts.DodgeLine(p.isAutoDodge, currentDodge, maxDodge);
         if (txtChain != null) txtChain.text = BattleTexts.ChainLine(chainNum);
+        imgtxtChainMask ??= GetControl<Image>("imgtxtChainMask");
+        ShowTrack(imgtxtChainMask, chainNum > 0);
         if (txtDiamond != null) txtDiamond.text = BattleTexts.DiamondLine(diamondNum);
     }
 
@@ -171,12 +174,18 @@ public sealed partial class BattlePanel : BasePanel
         return null;
     }
 
+    private static void ShowTrack(Image? fill, bool shown)
+    {
+        var track = fill?.transform.parent;
+        if (track != null) track.gameObject.SetActive(shown);
+    }
+
     // A refused press: the press sound and a short line over the squad.
     private static void Refuse(string text)
     {
         UiSounds.Press();
         var mgr = BattleSceneMgr.Instance;
         var at = mgr.playerTarget != null ? mgr.playerTarget.position : Vector3.Zero;
-        mgr.GetTxtObject(text, Color.white, 10f, at, 10f);
+        mgr.ShowMessage(text, at);
     }
 }

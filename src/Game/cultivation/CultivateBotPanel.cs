@@ -25,6 +25,8 @@ public sealed class CultivateBotPanel : BasePanel
         nameof(HomePanel), "ChangeBattlePanel", "RoleUpPanel", nameof(PrivacyPanel), "TipRolePanel", "StarDealPanel",
         "AllDifficultyPanel", nameof(ShopPanel), nameof(SetPanel), "CollectPanel", "SetDeckPanel", "RoleAllPanel",
         "RolePotentialPanel", "CollectUpPanel",
+        // The sign-in that opens by itself on a new day must not stay under the next tab's screen.
+        nameof(SignPanel),
     };
 
     public CultivateBotPanel()
@@ -122,6 +124,7 @@ public sealed class CultivateBotPanel : BasePanel
                 case nameof(PrivacyPanel): UIMgr.Instance.HidePanel<PrivacyPanel>(); break;
                 case nameof(ShopPanel): UIMgr.Instance.HidePanel<ShopPanel>(); break;
                 case nameof(SetPanel): UIMgr.Instance.HidePanel<SetPanel>(); break;
+                case nameof(SignPanel): UIMgr.Instance.HidePanel<SignPanel>(); break;
                 default: PanelLinks.Hide(name); break; // screens of later work
             }
         }

@@ -32,9 +32,9 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     public PlayerBaseObject? playerBaseObject;
 
     private bool backKeyListening;
-    private readonly Action checkBackKey;
+    private readonly Action openSettings;
 
-    private CultivateSceneMgr() => checkBackKey = CheckBackKey;
+    private CultivateSceneMgr() => openSettings = OpenSettings;
 
     /// <summary>Prepares the loaded cultivation scene; the steps after the play-time query run once it has answered.</summary>
     public Task InitInfo()
@@ -76,11 +76,10 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
             transformEffector.SetEffectToTargetValueOverTime(2f, false, null);
         }
 
-        if (!backKeyListening)
-        {
-            MonoMgr.Instance.AddUpdateListener(checkBackKey);
-            backKeyListening = true;
-        }
+        // A back-key press that closes no dialog opens the settings.
+        BackKey.Install();
+        BackKey.SceneAction = openSettings;
+        backKeyListening = true;
         GetRenderFeatureToggle();
     }
 
@@ -91,7 +90,7 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         // opening the settings during an exploration.
         if (backKeyListening)
         {
-            MonoMgr.Instance.RemoveUpdateListener(checkBackKey);
+            if (BackKey.SceneAction == openSettings) BackKey.SceneAction = null;
             backKeyListening = false;
         }
         ClearRole();
@@ -158,9 +157,8 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
 
     public bool IsListeningForBackKey => backKeyListening;
 
-    private void CheckBackKey()
+    private static void OpenSettings()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
         UiSounds.Press();
         PanelLayers.ShowOn<SetPanel>(E_UILayer.System);
     }

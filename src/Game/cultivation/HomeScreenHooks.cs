@@ -22,5 +22,8 @@ public static class HomeScreenHooks
         ScreenLinks.InitCultivateScene ??= () => _ = CultivateSceneMgr.Instance.InitInfo();
         ScreenLinks.ClearCultivateScene ??= () => CultivateSceneMgr.Instance.ClearInfo();
         ScreenLinks.BuyInShop ??= ShopPanel.GrantPurchase;
+        // Dialogs close on the back key in every scene, the login screen included.
+        BackKey.Install();
+        Game.Platform.WebOpener.OpenFailed ??= TipPanel.ShowPageAddress;
     }
 }

@@ -23,11 +23,11 @@ public class AwardInfo
         {
             switch (key)
             {
-                case "星星": money.star += 1; break;
-                case "星星十连": money.star += 10; break;
-                case "角色经验": money.roleExp += 75; break;
-                case "首通角色经验": money.roleExp += 75; break;
-                case "卡牌升级券": money.ticket += 30; break;
+                case "星星": Saturating.Add(ref money.star, 1); break;
+                case "星星十连": Saturating.Add(ref money.star, 10); break;
+                case "角色经验": Saturating.Add(ref money.roleExp, 75); break;
+                case "首通角色经验": Saturating.Add(ref money.roleExp, 75); break;
+                case "卡牌升级券": Saturating.Add(ref money.ticket, 30); break;
                 case "玩家经验": store.playerData.GainPlayExp(50, null); break;
                 default: RewardRules.LogUnknown(name); break;
             }

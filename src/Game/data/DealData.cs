@@ -52,18 +52,18 @@ public class DealData
                 case "水浪鹰卡牌": UnlockCardAndCount(32); break;
                 case "光音兔卡牌": UnlockCardAndCount(33); break;
                 case "暗紫鼠卡牌": UnlockCardAndCount(34); break;
-                case "角色经验小": money.roleExp += 50; break;
-                case "角色经验中": money.roleExp += 100; break;
-                case "角色经验大": money.roleExp += 200; break;
+                case "角色经验小": Saturating.Add(ref money.roleExp, 50); break;
+                case "角色经验中": Saturating.Add(ref money.roleExp, 100); break;
+                case "角色经验大": Saturating.Add(ref money.roleExp, 200); break;
                 case "玩家经验小": store.playerData.GainPlayExp(25, null); break;
                 case "玩家经验中": store.playerData.GainPlayExp(50, null); break;
                 case "玩家经验大": store.playerData.GainPlayExp(100, null); break;
-                case "玩家体力小": store.playerData.vim += 15; break;
-                case "玩家体力中": store.playerData.vim += 30; break;
-                case "玩家体力大": store.playerData.vim += 60; break;
-                case "卡牌升级券小": money.ticket += 1; break;
-                case "卡牌升级券中": money.ticket += 2; break;
-                case "卡牌升级券大": money.ticket += 4; break;
+                case "玩家体力小": Saturating.Add(ref store.playerData.vim, 15); break;
+                case "玩家体力中": Saturating.Add(ref store.playerData.vim, 30); break;
+                case "玩家体力大": Saturating.Add(ref store.playerData.vim, 60); break;
+                case "卡牌升级券小": Saturating.Add(ref money.ticket, 1); break;
+                case "卡牌升级券中": Saturating.Add(ref money.ticket, 2); break;
+                case "卡牌升级券大": Saturating.Add(ref money.ticket, 4); break;
                 default: RewardRules.LogUnknown(name); break;
             }
         }

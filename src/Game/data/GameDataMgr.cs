@@ -29,17 +29,25 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
     private readonly Dictionary<string, SaveLoadOutcome> saveOutcomes = new();
 
+    /// <summary>The shipped tables (file names) that could not be read or hold no rows; the game cannot start on them.</summary>
+    public IReadOnlyList<string> DamagedTables => damagedTables;
+
+    private readonly List<string> damagedTables = new();
+
+    /// <summary>The seven save files, in load order.</summary>
+    public static readonly string[] SaveFileNames =
+        { "MoneyData", "PlayerData", "RoleDataList", "DealDataList", "SceneDataList", "DifficultyDataList", "BattleShopDataList" };
+
     private GameDataMgr()
     {
-        var json = JsonMgr.Instance;
-        monsterInfoLise = json.LoadData<List<MonsterInfo>>("MonsterInfo", true);
-        roleInfoLise = json.LoadData<List<RoleInfo>>("RoleInfo", true);
-        dealInfoLise = json.LoadData<List<DealInfo>>("DealInfo", true);
-        sceneInfoLise = json.LoadData<List<SceneInfo>>("SceneInfo", true);
-        DifficultyInfoList = json.LoadData<List<DifficultyInfo>>("DifficultyInfo", true);
-        GroundInfoList = json.LoadData<List<GroundInfo>>("GroundInfo", true);
-        battleShopInfoList = json.LoadData<List<BattleShopInfo>>("BattleShopInfo", true);
-        awardInfoList = json.LoadData<List<AwardInfo>>("AwardInfo", true);
+        monsterInfoLise = LoadTable<MonsterInfo>("MonsterInfo");
+        roleInfoLise = LoadTable<RoleInfo>("RoleInfo");
+        dealInfoLise = LoadTable<DealInfo>("DealInfo");
+        sceneInfoLise = LoadTable<SceneInfo>("SceneInfo");
+        DifficultyInfoList = LoadTable<DifficultyInfo>("DifficultyInfo");
+        GroundInfoList = LoadTable<GroundInfo>("GroundInfo");
+        battleShopInfoList = LoadTable<BattleShopInfo>("BattleShopInfo");
+        awardInfoList = LoadTable<AwardInfo>("AwardInfo");
 
         moneyData = LoadSave<MoneyData>("MoneyData");
         playerData = LoadSave<PlayerData>("PlayerData");
@@ -48,6 +56,13 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         sceneDataList = LoadSave<List<SceneData>>("SceneDataList");
         difficultyDataList = LoadSave<List<DifficultyData>>("DifficultyDataList");
         battleShopDataList = LoadSave<List<BattleShopData>>("BattleShopDataList");
+    }
+
+    private List<TRow> LoadTable<TRow>(string fileName)
+    {
+        var table = JsonMgr.Instance.LoadData<List<TRow>>(fileName, true, JsonType.Reflection, out var outcome);
+        if (outcome != SaveLoadOutcome.Loaded) damagedTables.Add(fileName + ".json");
+        return table;
     }
 
     private T LoadSave<T>(string fileName) where T : class, new()
@@ -59,6 +74,9 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
     /// <summary>True when the save file existed but neither it nor its backup could be read.</summary>
     public bool IsSaveLost(string fileName) => saveOutcomes.TryGetValue(fileName, out var o) && o == SaveLoadOutcome.Lost;
+
+    /// <summary>True when neither the file nor its backup was there at load.</summary>
+    public bool IsSaveMissing(string fileName) => saveOutcomes.TryGetValue(fileName, out var o) && o == SaveLoadOutcome.Missing;
 
     public void SaveMoneyData() => JsonMgr.Instance.SaveData(moneyData, "MoneyData");
     public void SavePlayerData() => JsonMgr.Instance.SaveData(playerData, "PlayerData");

@@ -31,7 +31,10 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
     public bool SaveData(object data, string fileName, JsonType type = JsonType.Reflection)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return SaveFile.Write(PrivatePath(fileName), JsonText.SerializeToUtf8(data));
+        var path = PrivatePath(fileName);
+        if (SaveFile.Write(path, JsonText.SerializeToUtf8(data))) return true;
+        SaveFailureNotice.Report(path);
+        return false;
     }
 
     /// <summary>Loads a table (<paramref name="isInfo"/>) or a save; a new default value when no text was found.</summary>
@@ -42,19 +45,35 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
     {
         if (isInfo)
         {
-            outcome = SaveLoadOutcome.Loaded;
+            // The game ships every table with rows: one that is missing, broken or empty is damage, never a first start.
             string text = ReadJsonText(fileName, true);
-            if (text.Length == 0) { outcome = SaveLoadOutcome.Missing; return new T(); }
-            if (JsonText.TryParse<T>(text, out var table, out var error)) return table;
-            Log.Error($"配置表读取失败: {fileName} ({error})");
-            outcome = SaveLoadOutcome.Lost;
-            return new T();
+            if (text.Trim().Length == 0)
+            {
+                Log.Error($"配置表缺失: {fileName}.json");
+                outcome = SaveLoadOutcome.Missing;
+                return new T();
+            }
+            if (!JsonText.TryParse<T>(text, out var table, out var error))
+            {
+                Log.Error($"配置表读取失败: {fileName}.json ({error})");
+                outcome = SaveLoadOutcome.Lost;
+                return new T();
+            }
+            if (table is System.Collections.IList { Count: 0 })
+            {
+                Log.Error($"配置表没有任何数据: {fileName}.json");
+                outcome = SaveLoadOutcome.Lost;
+                return table;
+            }
+            outcome = SaveLoadOutcome.Loaded;
+            return table;
         }
 
         outcome = SaveFile.Read<T>(PrivatePath(fileName), static text =>
         {
-            bool ok = JsonText.TryParse<T>(text, out var v, out var err);
-            return (ok, ok ? v : null, err);
+            if (!JsonText.TryParse<T>(text, out var v, out var err)) return (false, null, err);
+            var damage = SaveShape.Check(typeof(T), text);
+            return damage == null ? (true, v, null) : (false, null, damage);
         }, out var value);
         return value ?? new T();
     }

@@ -30,8 +30,24 @@ public sealed class Main : SingletonAutoMono<Main>
         DataHooks.AttachUICamera?.Invoke();
         DataHooks.SetMusicVolume?.Invoke(Store.playerData.playBGM ? 0.05f : 0f);
         Application.targetFrameRate = 30;
+        if (Store.DamagedTables.Count > 0)
+        {
+            // Starting on empty tables would show an empty game and rewrite the saves against them.
+            ShowDamagedData(Store.DamagedTables);
+            return;
+        }
         InitGameDate();
         DataHooks.ShowLoginPanel?.Invoke();
+    }
+
+    public const string DamagedDataTitle = "数据损坏";
+    public const string DamagedDataFormat = "游戏数据已损坏，无法开始游戏。<br>无法读取：{0}<br>请重新安装游戏。存档没有被改动。";
+
+    private static void ShowDamagedData(IReadOnlyList<string> tables)
+    {
+        string names = string.Join("、", tables);
+        Log.Error("游戏数据已损坏，无法开始游戏: " + names);
+        DataHooks.ShowTopTip?.Invoke(string.Format(DamagedDataFormat, names), DamagedDataTitle);
     }
 
     public void InitGameDate()
@@ -42,6 +58,7 @@ public sealed class Main : SingletonAutoMono<Main>
         InitBattleShop();
         InitDifficulty();
         InitDeal();
+        SaveRepair.Run(Store);
         InitInfo();
     }
 
@@ -50,15 +67,19 @@ public sealed class Main : SingletonAutoMono<Main>
     {
         var store = Store;
         if (store.playerData.gameVersion >= gameVersion) return;
-        if (store.IsSaveLost("PlayerData"))
+        bool lost = store.IsSaveLost("PlayerData");
+        if (lost || (store.IsSaveMissing("PlayerData") && HasOtherSaves(store)))
         {
             // The version is unknown, not old: keep every other save and restart only the profile.
-            Log.Warning("玩家存档无法读取，保留其他存档，仅重建玩家数据");
+            Log.Warning(lost ? "玩家存档无法读取，保留其他存档，仅重建玩家数据" : "玩家存档缺失，保留其他存档，玩家数据从默认值开始");
             store.playerData.gameVersion = gameVersion;
             StartPlayerClock(store.playerData);
             store.SavePlayerData();
             return;
         }
+        var archive = SaveArchive.MoveSaves(JsonMgr.PrivateDataFolder, GameDataMgr.SaveFileNames);
+        if (archive == null) return; // nothing is wiped unless the old files are safe
+        if (archive.Length > 0) Log.Warning($"存档版本 {store.playerData.gameVersion} 过旧，已清除；旧存档保存在 {archive}");
         store.moneyData = new MoneyData();
         store.playerData = new PlayerData { gameVersion = gameVersion };
         store.SavePlayerData();
@@ -139,9 +160,9 @@ public sealed class Main : SingletonAutoMono<Main>
     public void GetMoney(int money)
     {
         var m = Store.moneyData;
-        m.money += money;
-        m.star += money;
-        m.ticket += money;
+        Saturating.Add(ref m.money, money);
+        Saturating.Add(ref m.star, money);
+        Saturating.Add(ref m.ticket, money);
         m.isFirst = false;
         Store.SaveMoneyData();
     }
@@ -202,7 +223,7 @@ public sealed class Main : SingletonAutoMono<Main>
         UnlockScenes();
         UnlockLevels(difficultyInfoListCount);
         GetMoney(9000);
-        Store.moneyData.goldTicket += 9000;
+        Saturating.Add(ref Store.moneyData.goldTicket, 9000);
         SetPlayer(100);
         SkipCourse();
     }
@@ -215,7 +236,7 @@ public sealed class Main : SingletonAutoMono<Main>
         for (int i = 0; i < roleInfoLiseCount && i < roles.Count; i++)
         {
             roles[i].isUnlocked = true;
-            roles[i].num += copies;
+            Saturating.Add(ref roles[i].num, copies);
         }
         Store.SaveRoleDataList();
     }
@@ -232,6 +253,13 @@ public sealed class Main : SingletonAutoMono<Main>
         var levels = Store.difficultyDataList;
         for (int i = 0; i < count && i < levels.Count; i++) levels[i].isUnlocked = true;
         Store.SaveDifficultyDataList();
+    }
+
+    private static bool HasOtherSaves(GameDataMgr store)
+    {
+        foreach (var name in GameDataMgr.SaveFileNames)
+            if (name != "PlayerData" && !store.IsSaveMissing(name)) return true;
+        return false;
     }
 
     private static void ClearLists(GameDataMgr store)

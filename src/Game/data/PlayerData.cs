@@ -29,15 +29,15 @@ public class PlayerData
     public void GainPlayExp(int addExp, Action? callBack)
     {
         if (addExp <= 0) return;
-        playExp += addExp;
+        playExp = Saturating.Sum(playExp, addExp);
         if (playExp >= playExpMax && playExpMax > 0)
         {
             do
             {
                 playExp -= playExpMax;
-                playExpMax += 25;
-                level += 1;
-                vimMax += 1;
+                playExpMax = Saturating.Sum(playExpMax, 25);
+                level = Saturating.Sum(level, 1);
+                vimMax = Saturating.Sum(vimMax, 1);
             } while (playExp >= playExpMax);
             vim = Math.Max(vim, vimMax);
             callBack?.Invoke();

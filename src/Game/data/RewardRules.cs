@@ -53,7 +53,7 @@ public static class RewardRules
             Log.Warning("未找到角色: " + cardName);
             return;
         }
-        if (role.isUnlocked) role.num += 1;
+        if (role.isUnlocked) Saturating.Add(ref role.num, 1);
         else role.isUnlocked = true;
         store.SaveRoleDataList();
     }
@@ -88,7 +88,7 @@ public static class RewardRules
     private static void Unlock(BattleShopData card)
     {
         var store = GameDataMgr.Instance;
-        if (card.isUnlocked) store.moneyData.ticket += 1;
+        if (card.isUnlocked) Saturating.Add(ref store.moneyData.ticket, 1);
         else card.isUnlocked = true;
         store.SaveBattleShopDataList();
     }

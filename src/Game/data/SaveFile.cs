@@ -17,8 +17,8 @@ public enum SaveLoadOutcome
 
 /// <summary>
 /// Crash-safe save files. A save goes to "name.json.tmp" first and is renamed over "name.json";
-/// the previous version is kept as "name.json.bak". A file that does not parse is moved aside
-/// as "name.json.corrupt-yyyyMMdd-HHmmss" (never deleted) and its backup is used instead.
+/// the previous version is kept as "name.json.bak". A damaged file is moved aside as
+/// "name.json.corrupt-yyyyMMdd-HHmmss" (the newest few are kept) and its backup is used instead.
 /// </summary>
 internal static class SaveFile
 {
@@ -44,13 +44,7 @@ internal static class SaveFile
                 fs.Flush(flushToDisk: true);
             }
             BeforeCommit?.Invoke(path);
-            if (File.Exists(path))
-            {
-                // The backup is copied under its own temporary name so it is never half-written either.
-                string bak = path + BackupSuffix, bakTmp = bak + TempSuffix;
-                File.Copy(path, bakTmp, overwrite: true);
-                File.Move(bakTmp, bak, overwrite: true);
-            }
+            if (File.Exists(path)) Backup(path);
             File.Move(tmp, path, overwrite: true);
             return true;
         }
@@ -59,6 +53,23 @@ internal static class SaveFile
             Log.Error($"存档写入失败: {Path.GetFileName(path)} ({e.Message})");
             TryDelete(tmp);
             return false;
+        }
+    }
+
+    // The backup is copied under its own temporary name so it is never half-written either. When
+    // it cannot be made (a full disk) the older backup stays and the new save still goes in.
+    private static void Backup(string path)
+    {
+        string bak = path + BackupSuffix, bakTmp = bak + TempSuffix;
+        try
+        {
+            File.Copy(path, bakTmp, overwrite: true);
+            File.Move(bakTmp, bak, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"存档备份失败: {Path.GetFileName(bak)} ({e.Message})");
+            TryDelete(bakTmp);
         }
     }
 
@@ -132,13 +143,14 @@ internal static class SaveFile
         try
         {
             File.Move(file, target);
-            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"无法移走损坏的存档: {Path.GetFileName(file)} ({e.Message})");
             return null;
         }
+        CorruptCopies.Prune(file.EndsWith(BackupSuffix, StringComparison.Ordinal) ? file[..^BackupSuffix.Length] : file);
+        return target;
     }
 
     private static void TryDelete(string file)

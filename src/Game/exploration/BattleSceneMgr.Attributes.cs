@@ -12,13 +12,7 @@ public sealed partial class BattleSceneMgr
     public void SetRoleAttributes(RoleData baseRoleData, int level, bool isInfoRoleData)
     {
         AttributeRules.SetRoleAttributes(baseRoleData, level);
-        if (!isInfoRoleData) return;
-        if (roleData == null)
-        {
-            Log.Warning("尚未选择出战角色，无法计算角色属性");
-            return;
-        }
-        infoRoleData = AttributeRules.CalcFinalRoleData(roleData, baseRoleData);
+        if (isInfoRoleData && roleData != null) infoRoleData = AttributeRules.CalcFinalRoleData(roleData, baseRoleData);
     }
 
     public void SetMonsterAttributes(MonsterInfo monsterInfo, int difficulty) =>

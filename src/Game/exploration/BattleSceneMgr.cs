@@ -3,6 +3,7 @@ using Engine;
 using Game.BattleUi;
 using Game.Data;
 using Game.Framework;
+using Game.Screens;
 using Game.Units;
 
 namespace Game.Exploration;
@@ -209,7 +210,8 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     /// <summary>The device back button: offers the retreat while the boss fight is still open.</summary>
     private void CheckBackKey()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // A dialog on top (a tip, the retreat dialog itself) takes the press first.
+        if (!BackKey.Pressed || BackKey.TryCloseTopDialog()) return;
         MusicMgr.Instance.PlaySound(PressSound);
         if (CanRetreat) UIMgr.Instance.ShowPanel<BattleReturnPanel>(E_UILayer.Middle);
     }

@@ -149,7 +149,7 @@ public sealed partial class AllDifficultyPanel : BasePanel
             return;
         }
         UiSounds.Gain();
-        Store.moneyData.star += rewardStar;
+        Saturating.Add(ref Store.moneyData.star, rewardStar);
         setter(false);
         Store.SaveMoneyData();
         Store.SaveDifficultyDataList();

@@ -25,4 +25,11 @@ public static class BottomBarGuide
     {
         if (pointer != null) pointer.gameObject.SetActive(shown);
     }
+
+    /// <summary>Rewrites a pointer's hint (its ribbon's label).</summary>
+    public static void SetHint(Image? pointer, string hint)
+    {
+        var label = pointer?.GetComponentInChildren<TextLabel>(true);
+        if (label != null) label.text = hint;
+    }
 }

@@ -30,6 +30,9 @@ public sealed class BuyConfirmPanel : BasePanel
 
     private static int orderSerial;
 
+    // A confirm can turn the dialog into another offer in place; a second press in the same frame must not confirm that one too.
+    private int lastBuyFrame = -1;
+
     public override void ShowMe() { }
 
     public override void HideMe() { }
@@ -117,6 +120,8 @@ public sealed class BuyConfirmPanel : BasePanel
                 else HideMeSound(UiSounds.Button);
                 break;
             case "btnBuy":
+                if (lastBuyFrame == Time.frameCount) return;
+                lastBuyFrame = Time.frameCount;
                 if (m.star < price)
                 {
                     UiSounds.Press();
@@ -135,7 +140,7 @@ public sealed class BuyConfirmPanel : BasePanel
                         if (m.isFirstSurvey)
                         {
                             m.isFirstSurvey = false;
-                            m.star += SurveyStars;
+                            Saturating.Add(ref m.star, SurveyStars);
                             GameDataMgr.Instance.SaveMoneyData();
                             callBack?.Invoke();
                             HideMeSound(UiSounds.PickUp);
@@ -149,7 +154,7 @@ public sealed class BuyConfirmPanel : BasePanel
                         break;
                     case E_BuyType.Vim:
                         m.star -= price;
-                        p.vim += VimAmount;
+                        Saturating.Add(ref p.vim, VimAmount);
                         GameDataMgr.Instance.SaveMoneyData();
                         GameDataMgr.Instance.SavePlayerData();
                         callBack?.Invoke();

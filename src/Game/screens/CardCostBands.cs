@@ -1,3 +1,8 @@
+using Engine;
+using Game.Content.Ui;
+using Game.Data;
+using Game.Framework;
+
 namespace Game.Screens;
 
 /// <summary>
@@ -6,8 +11,13 @@ namespace Game.Screens;
 /// </summary>
 public static class CardCostBands
 {
+    /// <summary>The tab that lists every card again; the list opens on it.</summary>
+    public const string EveryCard = "btnFilterAny";
+    public const string EmptyNote = "txtEmpty";
+
     public static readonly (string button, int min, int max)[] Bands =
     {
+        (EveryCard, -1, -1),
         ("btnFilterAll", -1, 19),
         ("btnFilterLe1_9", 20, 39),
         ("btnFilterLe10_29", 40, 59),
@@ -42,5 +52,34 @@ public static class CardCostBands
             return c != 0 ? c : a.CompareTo(b);
         });
         return result;
+    }
+
+    /// <summary>Draws <paramref name="selected"/> as the chosen tab and the others as plain tabs.</summary>
+    public static void Select(BasePanel panel, string selected)
+    {
+        foreach (var (button, _, _) in Bands)
+        {
+            if (!panel.Controls.TryGetValue(button, out var c) || c is not Button tab || tab.image == null) continue;
+            bool on = button == selected;
+            tab.image.sprite = UiKit.Sprite(UiKit.ButtonAtlas, on ? "Button_TabSelected" : "Button_Tab");
+            var caption = tab.GetComponentInChildren<TextLabel>(true);
+            if (caption != null) caption.color = on ? UiKit.Ink : UiKit.TextLight;
+        }
+    }
+
+    /// <summary>Owned cards among <paramref name="indices"/> of the card list.</summary>
+    public static int OwnedCount(List<int> indices)
+    {
+        var cards = GameDataMgr.Instance.battleShopDataList;
+        int n = 0;
+        foreach (int i in indices)
+            if (i >= 0 && i < cards.Count && cards[i].isUnlocked) n++;
+        return n;
+    }
+
+    /// <summary>The list's "no cards" line: shown while the band has no owned card.</summary>
+    public static void ShowEmptyNote(BasePanel panel, bool empty)
+    {
+        if (panel.Controls.TryGetValue(EmptyNote, out var c)) c.gameObject.SetActive(empty);
     }
 }

@@ -36,7 +36,7 @@ public sealed class CollectPanel : BasePanel
         // A show without a hide in between rebuilds rather than doubling the lists.
         ClearbattleShopItemList();
         ClearRoleItemList();
-        foreach (var index in GetSortedBattleShopIndices(-1, -1)) GetBattleShopItem(index);
+        ShowBand(CardCostBands.EveryCard, -1, -1);
         foreach (var role in RolesByLevel())
             if (role.isUnlocked) GetRoleItem(role.id);
 
@@ -107,7 +107,18 @@ public sealed class CollectPanel : BasePanel
     {
         UiSounds.Press();
         ClearbattleShopItemList();
-        foreach (var index in GetSortedBattleShopIndices(minLe, maxLe)) GetBattleShopItem(index);
+        var indices = GetSortedBattleShopIndices(minLe, maxLe);
+        CardCostBands.ShowEmptyNote(this, CardCostBands.OwnedCount(indices) == 0);
+        foreach (var index in indices) GetBattleShopItem(index);
+    }
+
+    // The list opened on a band, its tab drawn as chosen.
+    private void ShowBand(string tab, int min, int max)
+    {
+        var indices = GetSortedBattleShopIndices(min, max);
+        CardCostBands.Select(this, tab);
+        CardCostBands.ShowEmptyNote(this, CardCostBands.OwnedCount(indices) == 0);
+        foreach (var index in indices) GetBattleShopItem(index);
     }
 
     public void ClearbattleShopItemList()
@@ -127,6 +138,7 @@ public sealed class CollectPanel : BasePanel
         if (CardCostBands.TryGet(btnName, out int min, out int max))
         {
             OnFilterClick(min, max);
+            CardCostBands.Select(this, btnName);
             return;
         }
         var m = Store.moneyData;

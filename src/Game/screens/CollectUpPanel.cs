@@ -98,6 +98,20 @@ public sealed class CollectUpPanel : BasePanel, ICardUpgradeScreen
         if (card == null) return;
         if (txtInfoName != null) txtInfoName.text = Format(NameFormat, card.name ?? "");
         if (txtInfo != null) txtInfo.text = PreviewText(card.level, card.atkSpeed);
+        BottomBarGuide.SetHint(imgCourse1, GuideHint());
+    }
+
+    public const string GuideUpHint = "用升级券提升卡牌等级";
+    public const string GuidePeakHint = "卡牌等级已达顶峰";
+    public const string GuideTicketHint = "升级券不足，去星星兑换获得";
+
+    // The guide points at the upgrade only when it can be done; otherwise its hint says why not.
+    private string GuideHint()
+    {
+        var card = battleShopData;
+        if (card == null) return GuideUpHint;
+        if (card.level >= MaxLevel) return GuidePeakHint;
+        return (moneyData ?? Store.moneyData).ticket < TicketCost ? GuideTicketHint : GuideUpHint;
     }
 
     /// <summary>The next level and its attack speed; at the top level only the values it has reached.</summary>
@@ -156,7 +170,8 @@ public sealed class CollectUpPanel : BasePanel, ICardUpgradeScreen
                 Store.moneyData.isFirstCollectUp = false;
                 Store.SaveMoneyData();
                 BottomBarGuide.ReleaseExceptCollect();
-                btnUp();
+                if (GuideHint() == GuideUpHint) btnUp();
+                else UiSounds.Press();
                 break;
         }
     }

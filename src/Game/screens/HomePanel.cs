@@ -20,6 +20,7 @@ public sealed class HomePanel : BasePanel
     public const int DailyLoginExp = 50;
     public const string VimFormat = "<sprite=2>{0}/{1}";
     public const string DailyLoginTip = "<size=100><sprite=20>x{0}</size>";
+    public const string MonthCardDayTip = "<size=50>月卡每日奖励</size><br><size=80><sprite=40>x1  <sprite=41>x10</size>";
 
     public PlayerData? playerData;
     public TextLabel? txtVim;
@@ -43,6 +44,7 @@ public sealed class HomePanel : BasePanel
         playerData = Store.playerData;
         moneyData = Store.moneyData;
         timeLineSlider = GetControl<Slider>("timeLineSlider");
+        if (timeLineSlider != null) ShowHour(timeLineSlider.value);
 
         // A second show without a hide must not leave a second ticking timer behind.
         if (timerID != 0) TimerMgr.Instance.RemoveTimer(timerID);
@@ -90,18 +92,30 @@ public sealed class HomePanel : BasePanel
             LevelSlider.maxValue = p.playExpMax;
             LevelSlider.SetValueWithoutNotify(p.playExp);
         }
+        if (Controls.TryGetValue("txtExp", out var exp) && exp is TextLabel expText)
+            expText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", p.playExp, p.playExpMax);
+    }
+
+    // The label riding on the slider's handle names the hour it stands on.
+    private void ShowHour(float value)
+    {
+        var label = timeLineSlider?.handleRect?.GetComponentInChildren<TextLabel>(true);
+        if (label != null) label.text = string.Format(CultureInfo.InvariantCulture, "{0}时", (int)MathF.Round(value));
     }
 
     /// <summary>Puts the time slider on the current local hour.</summary>
     public void SetNowHour()
     {
         timeLineSlider ??= GetControl<Slider>("timeLineSlider");
-        if (timeLineSlider != null) timeLineSlider.value = WallClock.Now.Hour;
+        if (timeLineSlider == null) return;
+        timeLineSlider.value = WallClock.Now.Hour;
+        ShowHour(timeLineSlider.value);
     }
 
     protected override void SliderValueChange(string sliderName, float value)
     {
         if (sliderName != "timeLineSlider" || timeLineSlider == null) return;
+        ShowHour(value);
         EventCenter.Instance.EventTrigger(E_EventType.E_TimeLineOfDay, Map(value, timeLineSlider.minValue, timeLineSlider.maxValue));
     }
 
@@ -118,6 +132,7 @@ public sealed class HomePanel : BasePanel
         p.todayMinutes = DateKeys.MinuteOfDay();
         ResetDealDayNum();
         m.dayTopUp = 0;
+        dailyTipShown = null;
         CheckDailyLogin();
         GrantMonthCardDay(m, today);
         if (p.vim < p.vimMax) p.vim = p.vimMax;
@@ -125,13 +140,17 @@ public sealed class HomePanel : BasePanel
         Store.SaveMoneyData();
     }
 
+    // The daily login's tip of this reset, so the month card's tip joins it instead of replacing it.
+    private string? dailyTipShown;
+
     // The card promises 1 star and 10 upgrade tickets on every login day while it is valid.
-    private static void GrantMonthCardDay(MoneyData m, int today)
+    private void GrantMonthCardDay(MoneyData m, int today)
     {
         if (!m.isMonthlyCard || m.MonthlyCardData < today) return;
-        m.star += 1;
-        m.ticket += 10;
+        Saturating.Add(ref m.star, 1);
+        Saturating.Add(ref m.ticket, 10);
         Log.Info("月卡每日奖励：星星x1，卡牌升级券x10");
+        TipPanel.Show(dailyTipShown == null ? MonthCardDayTip : dailyTipShown + "<br><br>" + MonthCardDayTip);
     }
 
     public void ResetDealDayNum() => Store.moneyData.starDealDayNum = 0;
@@ -148,7 +167,8 @@ public sealed class HomePanel : BasePanel
         }
         if (m.isMonthlyCard && m.MonthlyCardData < p.dateDay) m.isMonthlyCard = false;
         p.GainPlayExp(DailyLoginExp, null);
-        TipPanel.Show(string.Format(CultureInfo.InvariantCulture, DailyLoginTip, DailyLoginExp), TipPanel.DefaultTitle);
+        dailyTipShown = string.Format(CultureInfo.InvariantCulture, DailyLoginTip, DailyLoginExp);
+        TipPanel.Show(dailyTipShown, TipPanel.DefaultTitle);
     }
 
     /// <summary>Credits one point per minute away from the home screen, within the same day, up to the cap.</summary>
@@ -159,7 +179,7 @@ public sealed class HomePanel : BasePanel
         if (p.vim <= p.vimMax)
         {
             int elapsed = Math.Clamp(now - p.todayMinutes, 0, p.vimMax);
-            p.vim = Math.Clamp(p.vim + elapsed, 0, p.vimMax);
+            p.vim = Math.Clamp(Saturating.Sum(p.vim, elapsed), 0, p.vimMax);
         }
         p.todayMinutes = now;
         Store.SavePlayerData();
@@ -171,6 +191,8 @@ public sealed class HomePanel : BasePanel
         var p = Store.playerData;
         if (p.vim >= p.vimMax) return;
         p.vim += 1;
+        // The minutes credited here must not be credited again by the recovery when the screen hides.
+        p.todayMinutes = DateKeys.MinuteOfDay();
         ChangeInfo();
         Store.SavePlayerData();
     }

@@ -58,6 +58,19 @@ public class RolePotentialPanel : RoleTilePanel
         if (txtInfoName != null) txtInfoName.text = roleData.name + "升潜" + RoleTexts.Captions;
         if (txtRolePotential != null) txtRolePotential.text = roleData.num.ToString(CultureInfo.InvariantCulture);
         if (txtInfo != null) txtInfo.text = RoleTexts.PotentialPreview(roleData);
+        BottomBarGuide.SetHint(imgCourse1, GuideHint());
+    }
+
+    public const string GuideUpHint = "消耗重复角色提升潜力";
+    public const string GuidePeakHint = "潜力已达顶峰";
+    public const string GuideNoCopyHint = "重复角色不足，去星星兑换获得";
+
+    // The guide points at the raise only when it can be done; otherwise its hint says why not.
+    private string GuideHint()
+    {
+        if (roleData == null) return GuideUpHint;
+        if (roleData.potential > RoleTexts.MaxPotential - 1) return GuidePeakHint;
+        return roleData.num <= 0 ? GuideNoCopyHint : GuideUpHint;
     }
 
     /// <summary>Raises the potential one level for one duplicate copy, up to five.</summary>
@@ -82,6 +95,7 @@ public class RolePotentialPanel : RoleTilePanel
         GameDataMgr.Instance.SaveRoleDataList();
         GetRoleItem();
         ChangeInfo();
+        PlayUpgradeFeedback();
         RoleUpPanel.PlayOnModel(UpTrigger);
     }
 
@@ -113,7 +127,8 @@ public class RolePotentialPanel : RoleTilePanel
                 GameDataMgr.Instance.moneyData.isFirstRolePotential = false;
                 GameDataMgr.Instance.SaveMoneyData();
                 BottomBarGuide.Release(bar => bar.btnRole);
-                btnUpPotential();
+                if (GuideHint() == GuideUpHint) btnUpPotential();
+                else UiSounds.Press();
                 break;
         }
     }

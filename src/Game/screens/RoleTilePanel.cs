@@ -27,6 +27,24 @@ public abstract class RoleTilePanel : BasePanel
         TileLoader.DestroyAll(RectRoleItemObjList);
     }
 
+    /// <summary>
+    /// The upgrade's feedback where the player looks: the role card and the preview pulse (the
+    /// model in the scene stands behind the panel).
+    /// </summary>
+    protected void PlayUpgradeFeedback()
+    {
+        Pulse(scrollRectRoleItem?.transform.parent);
+        Pulse(GetControl<TextLabel>("txtInfo")?.transform.parent);
+    }
+
+    private static void Pulse(Transform? t)
+    {
+        if (t == null) return;
+        TweenManager.Kill(t);
+        t.localScale = System.Numerics.Vector3.One;
+        t.DOPunchScale(new System.Numerics.Vector3(0.08f), 0.35f, 6, 0.6f).SetUpdate(true);
+    }
+
     public void GetRoleItem()
     {
         ClearCollectItemList();

@@ -15,6 +15,9 @@ public class RoleUpPanel : RoleTilePanel
 {
     public const int ExpStep = 25;
     public const string UpTrigger = "Skill1";
+    public const string GuideUpHint = "消耗角色经验提升等级";
+    public const string GuideCapHint = "已达玩家等级，先去探索提升等级";
+    public const string GuideExpHint = "角色经验不足，去探索获得经验";
 
     public TextLabel? txtInfoName, txtInfo, txtRoleExp, txtUpNum;
     public Image? imgCourse1, imgCourse2;
@@ -51,6 +54,15 @@ public class RoleUpPanel : RoleTilePanel
         if (txtRoleExp != null) txtRoleExp.text = string.Format(CultureInfo.InvariantCulture, "<sprite=22>{0}", moneyData.roleExp);
         if (txtUpNum != null) txtUpNum.text = string.Format(CultureInfo.InvariantCulture, "<sprite=22>x{0}", roleData.exp);
         if (txtInfo != null) txtInfo.text = RoleTexts.LevelPreview(roleData, playerData.level);
+        // The guide points at the level-up only when it can be done; otherwise its hint says why not.
+        BottomBarGuide.SetHint(imgCourse1, GuideHint());
+    }
+
+    private string GuideHint()
+    {
+        if (roleData == null || moneyData == null || playerData == null) return GuideUpHint;
+        if (roleData.level >= playerData.level) return GuideCapHint;
+        return moneyData.roleExp < roleData.exp ? GuideExpHint : GuideUpHint;
     }
 
     /// <summary>Raises the role one level if the player level and the role experience allow it.</summary>
@@ -78,6 +90,7 @@ public class RoleUpPanel : RoleTilePanel
         store.SaveMoneyData();
         GetRoleItem();
         ChangeInfo();
+        PlayUpgradeFeedback();
         PlayOnModel(UpTrigger);
     }
 
@@ -115,7 +128,9 @@ public class RoleUpPanel : RoleTilePanel
                 store.moneyData.isFirstRoleUp = false;
                 store.SaveMoneyData();
                 BottomBarGuide.Release(bar => bar.btnRole);
-                btnUp();
+                // A level-up that would be refused is not tried: the hint has said why.
+                if (GuideHint() == GuideUpHint) btnUp();
+                else UiSounds.Press();
                 break;
             case "btnCourse2":
                 BottomBarGuide.SetPointer(imgCourse2, false);

@@ -18,6 +18,7 @@ public sealed class SetDeckPanel : BasePanel, IDeckEditor
     public const string DeckFullTip = "套牌已经满，到达8张上限。";
     public const string DeckNotFullTip = "套牌不满8张，请继续添加。";
     public const string AddSound = "coins_9";
+    public const string DeckCountFormat = "卡组（{0}张）";
 
     public ScrollRect? scrollRectBattleShopItem;
     public ScrollRect? scrollRectCollectItem;
@@ -57,7 +58,10 @@ public sealed class SetDeckPanel : BasePanel, IDeckEditor
         scrollRectRoleItem = GetControl<ScrollRect>("scrollRectRoleItem");
         ClearbattleShopItemList();
         battleShopLoader = null;
-        foreach (var index in GetSortedBattleShopIndices(-1, -1)) GetBattleShopItem(index);
+        var all = GetSortedBattleShopIndices(-1, -1);
+        CardCostBands.Select(this, CardCostBands.EveryCard);
+        CardCostBands.ShowEmptyNote(this, CardCostBands.OwnedCount(all) == 0);
+        foreach (var index in all) GetBattleShopItem(index);
 
         imgCourse1 = GetControl<Image>("imgCourse1");
         imgCourse2 = GetControl<Image>("imgCourse2");
@@ -82,6 +86,7 @@ public sealed class SetDeckPanel : BasePanel, IDeckEditor
     {
         this.roleData = roleData;
         ClearCollectItemList();
+        if (DeckRules.Validate(roleData)) Store.SaveRoleDataList();
         var ids = roleData.cardIdList ?? new List<int>();
         var loader = new BatchLoader(ids.Count, sortAndRefresh);
 
@@ -136,6 +141,7 @@ public sealed class SetDeckPanel : BasePanel, IDeckEditor
         UiSounds.Press();
         ClearbattleShopItemList();
         var indices = GetSortedBattleShopIndices(minLe, maxLe);
+        CardCostBands.ShowEmptyNote(this, CardCostBands.OwnedCount(indices) == 0);
         if (indices.Count == 0) return;
         battleShopLoader = new BatchLoader(indices.Count, refreshAddedState);
         foreach (var index in indices) GetBattleShopItem(index);
@@ -167,6 +173,14 @@ public sealed class SetDeckPanel : BasePanel, IDeckEditor
         collectItemObjList.Remove(obj);
         collectItemList.Remove(collectItem);
         EngineObject.DestroyImmediate(obj);
+        RefreshDeckCount();
+    }
+
+    /// <summary>The deck header counts the cards in the deck now.</summary>
+    public void RefreshDeckCount()
+    {
+        if (Controls.TryGetValue("txtDeckCount", out var c) && c is TextLabel label)
+            label.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, DeckCountFormat, collectItemList.Count);
     }
 
     /// <summary>Orders the deck by card cost, cheapest first; equal costs keep their order, tiles without a card go last.</summary>
@@ -236,6 +250,7 @@ public sealed class SetDeckPanel : BasePanel, IDeckEditor
         TileRequests.DestroyAll(RectRoleItemObjList);
         TileRequests.DestroyAll(collectItemObjList);
         collectItemList.Clear();
+        RefreshDeckCount();
     }
 
     public void ClearbattleShopItemList()
@@ -250,6 +265,7 @@ public sealed class SetDeckPanel : BasePanel, IDeckEditor
         if (CardCostBands.TryGet(btnName, out int min, out int max))
         {
             OnFilterClick(min, max);
+            CardCostBands.Select(this, btnName);
             return;
         }
         switch (btnName)
@@ -290,6 +306,7 @@ public sealed class SetDeckPanel : BasePanel, IDeckEditor
         tile.InitInfo(cardId, E_CollectItemType.SetDeck);
         collectItemObjList.Add(obj);
         collectItemList.Add(tile);
+        RefreshDeckCount();
     }
 
     private static int SellOf(CollectItem tile) => tile.battleShop?.sell ?? int.MaxValue;

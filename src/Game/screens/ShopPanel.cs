@@ -116,10 +116,10 @@ public sealed class ShopPanel : BasePanel
         var m = GameDataMgr.Instance.moneyData;
         switch (buy)
         {
-            case 6: m.star += 6; break;
+            case 6: Saturating.Add(ref m.star, 6); break;
             case MonthCardAmount:
-                m.star += 31;
-                m.ticket += 10;
+                Saturating.Add(ref m.star, 31);
+                Saturating.Add(ref m.ticket, 10);
                 if (m.isMonthlyCard) m.MonthlyCardData = GetDateAfter(MonthCardDays, m.MonthlyCardData);
                 else
                 {
@@ -129,16 +129,22 @@ public sealed class ShopPanel : BasePanel
                 Log.Info("月卡有效期至" + m.MonthlyCardData.ToString(CultureInfo.InvariantCulture));
                 break;
             case 50:
-            case 60: m.star += 60; break;
-            case 128: m.star += 128; break;
+            case 60: Saturating.Add(ref m.star, 60); break;
+            case 128: Saturating.Add(ref m.star, 128); break;
             default:
                 Log.Info("输入的buy数值错误");
                 return;
         }
-        m.dayTopUp += 1;
+        Saturating.Add(ref m.dayTopUp, 1);
         GameDataMgr.Instance.SaveMoneyData();
         ChangeInfo();
+        TipPanel.Show(GrantTip(buy));
     }
+
+    /// <summary>What a granted purchase added, for the tip after it.</summary>
+    public static string GrantTip(int buy) => buy == MonthCardAmount
+        ? "<size=60>月卡已激活</size><br><br><size=80><sprite=40>x31  <sprite=41>x10</size><br><size=40>有效期内每天登录可获得1<sprite=40>和10<sprite=41>"
+        : string.Format(CultureInfo.InvariantCulture, "<size=100><sprite=40>x{0}</size>", StarsFor(buy));
 
     /// <summary>Grants through the shop panel if it exists (the platform's success path); false otherwise.</summary>
     public static bool GrantPurchase(int amount)

@@ -16,11 +16,11 @@ public class SignPanel : BasePanel
     public static readonly Step[] Steps =
     [
         new("星星x10", 10, null, "<size=100><sprite=40>x10</size>"),
-        new("光音兔", 0, "光音兔", "<size=100>获得光音兔"),
+        new("光音兔", 0, "光音兔", "<size=100><sprite=66>获得光音兔"),
         new("星星x20", 20, null, "<size=100><sprite=40>x20</size>"),
-        new("暗紫鼠", 0, "暗紫鼠", "<size=100>获得暗紫鼠"),
+        new("暗紫鼠", 0, "暗紫鼠", "<size=100><sprite=68>获得暗紫鼠"),
         new("星星x30", 30, null, "<size=100><sprite=40>x30</size>"),
-        new("水浪鹰", 0, "水浪鹰", "<size=100>获得水浪鹰"),
+        new("水浪鹰", 0, "水浪鹰", "<size=100><sprite=64>获得水浪鹰"),
         new("星星x100", 100, null, "<size=100><sprite=40>x100</size>"),
     ];
 
@@ -63,14 +63,24 @@ public class SignPanel : BasePanel
             if (i >= 0) buttonList[i].interactable = false;
     }
 
+    public static readonly Color ClaimedInk = Color.FromHex("#17693A");
+
     public void ChangeInfo()
     {
         var money = moneyData ?? GameDataMgr.Instance.moneyData;
+        var player = playerData ?? GameDataMgr.Instance.playerData;
+        int days = DaysSinceCreation(player);
         for (int i = 0; i < Steps.Length; i++)
         {
+            bool claimed = !IsUnclaimed(money, i + 1);
+            // Only the day that can be claimed now is framed; a claimed day wears a tick, a day not reached a lock.
+            SetMark("imgToday", i, IsClaimable(money, player, i + 1));
+            SetMark("imgSigned", i, claimed);
+            SetMark("imgLocked", i, !claimed && i > days);
             var label = GetControl<TextLabel>("txtSign" + (i + 1));
             if (label == null) continue;
-            label.text = IsUnclaimed(money, i + 1) ? Steps[i].Label : Steps[i].Label + ClaimedSuffix;
+            label.text = claimed ? Steps[i].Label + ClaimedSuffix : Steps[i].Label;
+            label.color = claimed ? ClaimedInk : Content.Ui.UiKit.Ink;
             switch (i)
             {
                 case 0: txtSign1 = label; break;
@@ -82,6 +92,11 @@ public class SignPanel : BasePanel
                 case 6: txtSign7 = label; break;
             }
         }
+    }
+
+    private void SetMark(string prefix, int i, bool shown)
+    {
+        if (Controls.TryGetValue(prefix + (i + 1), out var mark)) mark.gameObject.SetActive(shown);
     }
 
     protected override void ClickBtn(string btnName)
@@ -115,7 +130,7 @@ public class SignPanel : BasePanel
             if (store.dealDataList.Count > 0) store.dealDataList[0].UnlockAndCount(s.Role);
             else RewardRules.UnlockRole(s.Role);
         }
-        else money.star += s.Stars;
+        else Saturating.Add(ref money.star, s.Stars);
         UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.Top, p => p.ChangeInfo(s.Tip, TipPanel.DefaultTitle));
     }
 

@@ -36,6 +36,12 @@ public class StarDealPanel : BasePanel
     // Tiles load asynchronously; one that arrives after the list was rebuilt belongs to an old build.
     private readonly TileGeneration tileBuild = new();
 
+    // From a draw until its results are on screen the draw buttons stay exposed; presses then are ignored.
+    private bool drawShowing;
+
+    /// <summary>True from a draw until its result list has taken the prizes.</summary>
+    public bool IsShowingDraw => drawShowing;
+
     private static GameDataMgr Store => GameDataMgr.Instance;
 
     public override void ShowMe()
@@ -54,7 +60,11 @@ public class StarDealPanel : BasePanel
         ChangeInfo();
     }
 
-    public override void HideMe() => ClearItemList();
+    public override void HideMe()
+    {
+        drawShowing = false;
+        ClearItemList();
+    }
 
     /// <summary>The pool on offer, kept in the first deal record.</summary>
     private static int CurrentPoolId() => Store.dealDataList.Count > 0 ? Store.dealDataList[0].nowPeridoId : 1;
@@ -156,6 +166,7 @@ public class StarDealPanel : BasePanel
     /// <summary>A request for <paramref name="count"/> draws (1 or 10): the refusals, then the draw or the reset offer.</summary>
     public void HandleDeal(int count)
     {
+        if (drawShowing) return;
         UiSounds.Press();
         var m = moneyData ?? Store.moneyData;
         if (m.star < count)
@@ -182,12 +193,14 @@ public class StarDealPanel : BasePanel
     /// <summary>Pays and draws <paramref name="dealCount"/> prizes, then shows what came out.</summary>
     public void PerformDeal(int dealCount)
     {
+        if (drawShowing) return;
+        drawShowing = true;
         UiSounds.Gain();
         CultivateSceneMgr.Instance.AnimationPlayback();
 
         var m = moneyData ?? Store.moneyData;
         m.star -= dealCount;
-        m.starDealDayNum += dealCount;
+        Saturating.Add(ref m.starDealDayNum, dealCount);
         Store.SaveMoneyData();
 
         for (int i = 0; i < dealCount; i++) RandomDealData(panelPeridId);
@@ -198,7 +211,11 @@ public class StarDealPanel : BasePanel
         // The result list takes its own copy, so this list is free for the next draw at once.
         var drawn = new List<DealData>(dealDataList);
         dealDataList.Clear();
-        PanelLayers.ShowOn<TipRolePanel>(E_UILayer.Middle, results => results.InitInfoDeal(drawn));
+        PanelLayers.ShowOn<TipRolePanel>(E_UILayer.Middle, results =>
+        {
+            results.InitInfoDeal(drawn);
+            drawShowing = false;
+        });
 
         LogCustomEventDeal();
     }

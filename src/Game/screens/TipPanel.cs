@@ -13,6 +13,7 @@ public class TipPanel : BasePanel
     public const string DefaultTitle = "提示面板";
     public const string EndTimeInfo = "您当前为未成年账号，您今天的游戏时间已结束，请点击确定退出游戏";
     public const string EndTimeTitle = "健康游戏提示";
+    public const string PageFailedInfo = "<size=50>无法打开浏览器，请手动打开以下网址：</size><br><br><size=34>";
 
     public TextLabel? txtInfo;
     public TextLabel? txtTitle;
@@ -57,6 +58,10 @@ public class TipPanel : BasePanel
         UiSounds.Press();
         UIMgr.Instance.HidePanel<TipPanel>();
     }
+
+    /// <summary>A web page that could not be opened: its address, for the player to open by hand.</summary>
+    public static void ShowPageAddress(string address) =>
+        PanelLayers.ShowOn<TipPanel>(E_UILayer.System, p => p.ChangeInfo(PageFailedInfo + address, DefaultTitle));
 
     /// <summary>Shows a message on the Top layer.</summary>
     public static void Show(string info, string title = DefaultTitle) =>

@@ -74,13 +74,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     /// <summary>A hit from a hero: plain subtraction of the defence, no flinch; stages start at 70 % and 50 %.</summary>
     public override void GetHit(PlayerBaseObject playerBaseObject)
     {
-        if (isDie || playerBaseObject == null) return;
-        bool magic = playerBaseObject.isMagic;
-        var hit = DamageRules.Subtracted(playerBaseObject.stat, magic, magic ? playerBaseObject.atkM : playerBaseObject.atk, stat, magic ? defM : def);
-        ShowDamage(hit);
-        BecomeAware();
-        HitBlood("HitBloodPurpleBig", 2.5f);
-        TakeDamage(hit.damage);
+        if (!ReceiveHit(playerBaseObject, subtractDefence: true, "HitBloodPurpleBig", 2.5f)) return;
         // A killing blow still pays the stages it passed, before the death rewards.
         TryEnterStage(2, 0.7f, E_BossSkill.Skill2);
         TryEnterStage(3, 0.5f, E_BossSkill.Skill3);

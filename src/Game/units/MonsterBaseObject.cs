@@ -127,15 +127,29 @@ public partial class MonsterBaseObject : MonoBehaviour
     /// <summary>One hit from a hero: softened damage, the number, awareness, blood, and death at zero.</summary>
     public virtual void GetHit(PlayerBaseObject playerBaseObject)
     {
-        if (isDie || playerBaseObject == null) return;
-        bool magic = playerBaseObject.isMagic;
-        var hit = DamageRules.Softened(playerBaseObject.stat, magic, magic ? playerBaseObject.atkM : playerBaseObject.atk, stat, magic ? defM : def);
-        ShowDamage(hit);
-        BecomeAware();
-        HitBlood("HitBloodPurple", 1f);
-        TakeDamage(hit.damage);
+        if (!ReceiveHit(playerBaseObject, subtractDefence: false, "HitBloodPurple", 1f)) return;
         animator?.SetTrigger(UnitAnimators.GetHit);
         if (nowHp <= 0) Die();
+    }
+
+    /// <summary>
+    /// The common part of a hero's hit: damage (softened by defence, or for bosses minus it),
+    /// the number, awareness, blood and the health display. False when the hit is ignored.
+    /// </summary>
+    protected bool ReceiveHit(PlayerBaseObject? player, bool subtractDefence, string blood, float bloodUp)
+    {
+        if (isDie || player == null) return false;
+        bool magic = player.isMagic;
+        int attack = magic ? player.atkM : player.atk;
+        int defence = magic ? defM : def;
+        var hit = subtractDefence
+            ? DamageRules.Subtracted(player.stat, magic, attack, stat, defence)
+            : DamageRules.Softened(player.stat, magic, attack, stat, defence);
+        ShowDamage(hit);
+        BecomeAware();
+        HitBlood(blood, bloodUp);
+        TakeDamage(hit.damage);
+        return true;
     }
 
     /// <summary>Death of an ordinary monster: rewards, out of the registry; the death clip's event returns it.</summary>

@@ -67,6 +67,9 @@ public partial class PlayerBaseObject
         monsterTarget = null;
         attackCount = 0;
         nowMoveDir = Vector3.Zero;
+        // A reused model may still carry the red outline of its last fall.
+        var rig = GetComponent<ModelRig>();
+        if (rig != null) SetRendererColor(ToonMaterial.LineColor, ElementPalette.Of(rig.element).line);
         if (type == E_PlayerType.Role) InitRole(info);
         else if (type == E_PlayerType.ally) InitAlly(info);
     }

@@ -64,6 +64,20 @@ public sealed class RichTextTests : IDisposable
         Assert.Equal(expected, Render(els));
     }
 
+    [Theory]
+    [InlineData("<size=900%>巨<color=#ff0000>红")]
+    [InlineData("a</noparse><b>b")]
+    [InlineData("<noparse>x</noparse><br>")]
+    [InlineData("plain 名字")]
+    [InlineData("")]
+    public void Escaped_text_shows_exactly_as_written_inside_styled_text(string outside)
+    {
+        var els = new List<TextElement>();
+        new RichTextParser().Parse("<size=50>" + RichTextParser.Escape(outside) + "</size>!", true, els);
+        var expected = string.Concat(outside.Select(c => c + "@0.5")) + "!";
+        Assert.Equal(expected, Render(els));
+    }
+
     [Fact]
     public void Highlight_style_is_the_configured_colour_and_rich_text_off_keeps_tags()
     {

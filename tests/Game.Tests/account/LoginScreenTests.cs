@@ -165,6 +165,8 @@ public sealed class LoginScreenTests : ScreenTestBase
         Assert.Equal(new[] { "本地玩家", "玩家一号", "玩家二号", "玩家三号" }, dialog.Choices);
         Run("click btnAccount2\nframes 20");
         Assert.True(Logged("登录成功，当前用户 ID：玩家二号"));
+        // The compliance answer 1030 is shown to the player; it is closed before going on.
+        Run("wait-panel TipPanel 2\nclick btnQuit TipPanel");
 
         Run("click btuSwitchAccount\nwait-panel PlatformLoginDialog 2");
         Assert.Equal("玩家二号", dialog.Choices[0]);

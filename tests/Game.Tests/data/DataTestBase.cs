@@ -43,8 +43,22 @@ public abstract class DataTestBase : IDisposable
     protected string ReadSave(string name) => File.ReadAllText(SavePath(name));
     protected void WriteSave(string name, string text) => File.WriteAllText(SavePath(name), text);
 
-    /// <summary>Uses table files written by the test instead of the shipped ones.</summary>
+    private static readonly string[] TableNames =
+        { "MonsterInfo", "RoleInfo", "DealInfo", "SceneInfo", "DifficultyInfo", "GroundInfo", "BattleShopInfo", "AwardInfo" };
+
+    /// <summary>Uses table files written by the test in place of the shipped ones; the other tables are the shipped ones.</summary>
     protected void UseTables(params (string name, string json)[] tables)
+    {
+        UseOnlyTables(tables);
+        foreach (var name in TableNames)
+        {
+            var path = Path.Combine(TableDir, name + ".json");
+            if (!File.Exists(path)) File.Copy(Path.Combine(originalStreaming, "data", name + ".json"), path);
+        }
+    }
+
+    /// <summary>Uses only the table files written by the test; the others are missing.</summary>
+    protected void UseOnlyTables(params (string name, string json)[] tables)
     {
         Directory.CreateDirectory(TableDir);
         Application.streamingAssetsPath = Path.Combine(Root, "assets");
@@ -60,6 +74,13 @@ public abstract class DataTestBase : IDisposable
     }
 
     protected static GameDataMgr Store => GameDataMgr.Instance;
+
+    /// <summary>Loads the login scene, whose start-up component prepares the saves.</summary>
+    protected static void StartLoginScene()
+    {
+        GameBoot.RegisterScenes();
+        SceneRegistry.LoadNow(GameBoot.FirstScene);
+    }
 
     protected bool Logged(LogLevel level, string text) => Logs.Exists(l => l.level == level && l.text == text);
 }

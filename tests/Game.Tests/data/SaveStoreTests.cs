@@ -132,7 +132,7 @@ public sealed class SaveStoreTests : DataTestBase
     [Fact]
     public void A_shipped_table_falls_back_to_the_private_folder_and_a_broken_one_is_empty()
     {
-        UseTables(("RoleInfo", "[{\"id\":0,\"name\":\"火焰鹿\"}]"), ("SceneInfo", "[{\"id\":0,"));
+        UseOnlyTables(("RoleInfo", "[{\"id\":0,\"name\":\"火焰鹿\"}]"), ("SceneInfo", "[{\"id\":0,"));
         File.WriteAllText(SavePath("MonsterInfo"), "[{\"id\":0,\"name\":\"备用\"}]");
         Assert.Equal("火焰鹿", Assert.Single(Store.roleInfoLise).name);
         Assert.Equal("备用", Assert.Single(Store.monsterInfoLise).name);

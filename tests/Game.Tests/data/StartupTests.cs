@@ -19,12 +19,6 @@ public sealed class StartupTests : DataTestBase
         ("BattleShopInfo", "[{\"id\":0,\"icon\":\"Hp1\",\"name\":\"小恢复\",\"info\":\"i\",\"sell\":8,\"roleId\":0,\"hp\":20,\"range\":0,\"atkSpeed\":0,\"atk\":0,\"atkM\":0,\"def\":0,\"defM\":0,\"energy\":0}," +
                            "{\"id\":1,\"icon\":\"Hp2\",\"name\":\"b\",\"info\":\"i\",\"sell\":22,\"roleId\":0,\"hp\":40,\"range\":0,\"atkSpeed\":0,\"atk\":0,\"atkM\":0,\"def\":0,\"defM\":0,\"energy\":0}]"));
 
-    private static void StartLoginScene()
-    {
-        GameBoot.RegisterScenes();
-        SceneRegistry.LoadNow(GameBoot.FirstScene);
-    }
-
     [Fact]
     public void First_start_writes_the_seven_saves_in_the_exact_form()
     {

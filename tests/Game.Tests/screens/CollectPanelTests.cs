@@ -31,6 +31,29 @@ public sealed class CollectPanelTests : CollectionTestBase
     }
 
     [Fact]
+    public void The_chosen_band_is_marked_an_empty_band_says_so_and_all_cards_come_back()
+    {
+        EnterWithGuidesDone();
+        OwnCards(0, 1, 2);
+        var p = OpenCollection();
+        bool Chosen(string tab) => ((Engine.Button)p.Controls[tab]).image!.sprite!.name.EndsWith("TabSelected", StringComparison.Ordinal);
+        Assert.True(Chosen(CardCostBands.EveryCard));
+        Assert.False(Shown(p, CardCostBands.EmptyNote));
+
+        Click("btnFilterLe30_Max", nameof(CollectPanel));
+        host.Step(3);
+        Assert.Empty(p.battleShopItemObjList);
+        Assert.True(Shown(p, CardCostBands.EmptyNote));
+        Assert.True(Chosen("btnFilterLe30_Max"));
+        Assert.False(Chosen(CardCostBands.EveryCard));
+
+        Click(CardCostBands.EveryCard, nameof(CollectPanel));
+        Assert.True(host.Until(() => p.battleShopItemObjList.Count == 3, 2f));
+        Assert.False(Shown(p, CardCostBands.EmptyNote));
+        Assert.True(Chosen(CardCostBands.EveryCard));
+    }
+
+    [Fact]
     public void Switching_bands_quickly_never_leaves_tiles_of_an_earlier_band()
     {
         EnterWithGuidesDone();

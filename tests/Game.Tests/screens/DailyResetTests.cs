@@ -66,6 +66,24 @@ public sealed class DailyResetTests : HomeTestBase
 
         Assert.Equal(stillActive, Store.moneyData.isMonthlyCard);
         Assert.Equal((stars, tickets), (Store.moneyData.star, Store.moneyData.ticket));
+        // The card's bonus is shown with the login experience, not instead of it.
+        string expected = stillActive ? "<size=100><sprite=20>x50</size><br><br>" + HomePanel.MonthCardDayTip : "<size=100><sprite=20>x50</size>";
+        Assert.Equal((expected, "提示面板"), ShownTip());
+    }
+
+    [Theory]
+    [InlineData("btnRole")]
+    [InlineData("btnCollect")]
+    [InlineData("btnStarDeal")]
+    public void The_sign_in_that_opened_by_itself_closes_when_another_tab_opens(string tab)
+    {
+        Yesterday();
+        EnterHome();
+        Assert.True(host.Until(() => ShownPanels().Contains("SignPanel@Middle"), 2f));
+
+        Script("click " + tab + " CultivateBotPanel", "frames 3");
+        Assert.DoesNotContain("SignPanel@Middle", ShownPanels());
+        Assert.True(Store.moneyData.isSign1); // closing it claims nothing
     }
 
     [Fact]

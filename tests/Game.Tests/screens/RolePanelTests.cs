@@ -237,6 +237,28 @@ public sealed class RolePanelTests : TileTestBase
         Assert.False(UiControlsShown(up, "imgCourse1"));
     }
 
+    [Theory]
+    [InlineData(3, 3, 500, RoleUpPanel.GuideCapHint)]   // at the player level: the level-up cannot be done
+    [InlineData(5, 3, 50, RoleUpPanel.GuideExpHint)]    // not enough role experience
+    public void The_role_guide_explains_a_level_up_that_cannot_be_done_instead_of_refusing(int playerLevel, int roleLevel, int roleExp, string hint)
+    {
+        EnterHome(guides: true);
+        Unlock((0, roleLevel));
+        Store.playerData.level = playerLevel;
+        Store.moneyData.roleExp = roleExp;
+        OpenRoles();
+        Run("click btnCourse1 RoleAllPanel\nwait-panel RoleUpPanel 2\nframes 3");
+        var up = Panel<RoleUpPanel>()!;
+        var pointer = (Image)up.Controls["imgCourse1"];
+        Assert.Equal(hint, pointer.GetComponentInChildren<TextLabel>(true)!.text);
+
+        Run("click btnCourse1 RoleUpPanel\nframes 3");
+        Assert.False(Shown(nameof(TipPanel)));
+        Assert.Equal(roleLevel, Store.roleDataList[0].level);
+        Assert.False(Store.moneyData.isFirstRoleUp);
+        Assert.False(UiControlsShown(up, "imgCourse1"));
+    }
+
     [Fact]
     public void The_draw_result_list_shows_one_tile_per_prize_and_starts_fresh_on_each_show()
     {

@@ -159,4 +159,30 @@ public sealed class SetDeckPanelTests : CollectionTestBase
         Assert.True(Interactable(bar, "btnHomePanel"));
         Assert.False(Interactable(bar, "btnCollect"));
     }
+
+    [Theory]
+    [InlineData(new[] { 999, -1, 0, 1, 2, 18, 19, 20 }, "999, -1")]  // unknown ids: refilled with 35, 36
+    [InlineData(new[] { 0, 18, 18, 5000 }, "18, 5000")]              // a repeat and an unknown id, too short
+    [InlineData(new int[0], null)]                                   // empty: the starting deck
+    public void A_damaged_deck_in_the_save_opens_as_eight_known_cards_and_is_saved_mended(int[] saved, string? droppedLog)
+    {
+        EnterWithGuidesDone();
+        OwnCards(Owned);
+        Store.roleDataList[0].cardIdList = new List<int>(saved);
+        var p = OpenDeckOf(OpenCollection(), 0);
+
+        Assert.Equal(8, p.collectItemList.Count);
+        Assert.All(p.collectItemList, t => Assert.NotNull(t.battleShop));
+        var ids = DeckIds(p);
+        Assert.Equal(8, ids.Distinct().Count());
+        Assert.All(ids, id => Assert.InRange(id, 0, Store.battleShopInfoList.Count - 1));
+        Assert.Equal(8, SavedDeck(ReadSave("RoleDataList"), 0).Count);
+        if (droppedLog != null)
+            Assert.Contains(logs, l => l.level == Engine.LogLevel.Warning && l.text.EndsWith("已移除：" + droppedLog, StringComparison.Ordinal));
+
+        // The mended deck can be left as it is and stays eight cards.
+        Click("btnQuit", nameof(SetDeckPanel));
+        Script("wait-panel CollectPanel 3");
+        Assert.Equal(8, Store.roleDataList[0].cardIdList!.Count);
+    }
 }

@@ -35,6 +35,8 @@ public sealed class ShopTests : HomeTestBase
         Assert.Equal(stars + "<sprite=40>", Text(shop, "txtStar"));
         Assert.Equal("每日充值限制1/10", Text(shop, "txtDayTopUp"));
         Assert.Contains($"\"star\":{stars}", ReadSave("MoneyData"));
+        host.Step(2);
+        Assert.Equal(($"<size=100><sprite=40>x{stars}</size>", "提示面板"), ShownTip());
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class SignPanelTests : ScreenTestBase
         OpenSign();
         Run("click btnSign2\nwait-panel TipPanel 2");
         Assert.True(rabbit.isUnlocked);
-        Assert.Equal("<size=100>获得光音兔", TextOf(Panel<TipPanel>()!, "txtInfo"));
+        Assert.Equal("<size=100><sprite=66>获得光音兔", TextOf(Panel<TipPanel>()!, "txtInfo"));
 
         // Owned already: the same claim (flag restored) gives one more copy.
         int copies = rabbit.num;
@@ -114,4 +114,24 @@ public sealed class SignPanelTests : ScreenTestBase
         Assert.Equal(0, GameDataMgr.Instance.moneyData.star);
         Assert.True(GameDataMgr.Instance.moneyData.isSign7);
     }
+
+    [Fact]
+    public void Claimed_claimable_and_unreached_days_are_marked_apart()
+    {
+        StartLogin();
+        var m = GameDataMgr.Instance.moneyData;
+        GameDataMgr.Instance.playerData.createTime = 20260313; // two days ago: steps 1-3 reached
+        m.isSign1 = false;
+        var p = OpenSign();
+
+        bool Mark(string prefix, int step) => Shown(p, prefix + step);
+        for (int step = 1; step <= 7; step++)
+        {
+            Assert.Equal(step == 1, Mark("imgSigned", step));
+            Assert.Equal(step is 2 or 3, Mark("imgToday", step));
+            Assert.Equal(step >= 4, Mark("imgLocked", step));
+        }
+    }
+
+    private static bool Shown(SignPanel p, string control) => Game.Framework.Automation.UiControls.IsShown(p.Controls[control]);
 }

@@ -85,4 +85,25 @@ public sealed class StaminaTests : HomeTestBase
         host.Step(30 * 61);
         Assert.Equal(before + 1, Store.playerData.vim);
     }
+
+    [Fact]
+    public void Minutes_on_the_home_screen_are_credited_once_and_time_away_still_recovers()
+    {
+        Store.playerData.vim = 20;
+        EnterHome();
+        var home = Panel<HomePanel>();
+        host.Step(30 * 60 * 3 + 30);
+        Assert.Equal("<sprite=2>23/50", Text(home, "txtVim"));
+
+        // Leaving adds nothing for the minutes the ticks already paid.
+        UIMgr.Instance.HidePanel<HomePanel>();
+        Assert.Equal(23, Store.playerData.vim);
+        Assert.Contains("\"vim\":23", ReadSave("PlayerData"));
+
+        // Five minutes away are still paid by the recovery when the screen shows again.
+        WallClock.Set(WallClock.Now.AddMinutes(5));
+        UIMgr.Instance.ShowPanel<HomePanel>(E_UILayer.Middle);
+        host.Step(2);
+        Assert.Equal("<sprite=2>28/50", Text(Panel<HomePanel>(), "txtVim"));
+    }
 }

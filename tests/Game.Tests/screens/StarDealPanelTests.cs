@@ -362,4 +362,27 @@ public sealed class StarDealPanelTests : ScreenTestBase
         Assert.Single(results.itemList); // the second draw's list only
         Assert.Equal(1, ((ScrollRect)results.Controls["roleScrollView"]).content!.childCount);
     }
+
+    [Theory]
+    [InlineData("btnDeal1", 1)]
+    [InlineData("btnDeal10", 10)]
+    public void Two_presses_in_one_frame_draw_once(string button, int count)
+    {
+        var p = Open(25);
+        int total = p.GetTotalNowNumByPeriod(1);
+        Assert.True(UiControls.Reach(p.Controls[button], out var centre, out var why), why);
+        EventSystem.SimulateClick(centre);
+        EventSystem.SimulateClick(centre);
+        Run("wait-panel TipRolePanel 2\nframes 3");
+
+        Assert.Equal(25 - count, Store.moneyData.star);
+        Assert.Equal(count, Store.moneyData.starDealDayNum);
+        Assert.Equal(total - count, p.GetTotalNowNumByPeriod(1));
+        Assert.Equal(count, Panel<TipRolePanel>()!.itemList.Count);
+        Assert.False(p.IsShowingDraw);
+
+        // Once the results are up the exchange takes presses again.
+        Run("click btnQuit TipRolePanel\nclick " + button + "\nwait-panel TipRolePanel 2");
+        Assert.Equal(25 - 2 * count, Store.moneyData.star);
+    }
 }

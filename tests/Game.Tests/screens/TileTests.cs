@@ -109,6 +109,32 @@ public sealed class TileTests : TileTestBase
     }
 
     [Fact]
+    public void A_sold_out_prize_is_grey_and_says_so_instead_of_a_zero_chance()
+    {
+        StartLogin();
+        Store.dealDataList[1].nowNum = 0;
+        var tile = MakeTile<CollectItem>(TileLoader.CollectItem, t => t.InitInfo(1, 12, E_CollectItemType.StarDeal));
+        Assert.Equal(CollectItem.SoldOutLine(Store.dealDataList[1].name), tile.txtName!.text);
+        Assert.Equal(CollectItem.SoldOutTint, tile.imgBK!.color);
+        Assert.Equal(CollectItem.SoldOutTint, tile.imgIcon!.color);
+    }
+
+    [Fact]
+    public void Tiles_without_a_number_hide_its_chip_and_long_names_fit_their_pill()
+    {
+        StartLogin();
+        var result = Collect(2, E_CollectItemType.TipRole);
+        Assert.False(result.txtNum!.transform.parent!.gameObject.activeSelf);
+        var role = Collect(0, E_CollectItemType.RoleAll);
+        Assert.True(role.txtNum!.transform.parent!.gameObject.activeSelf);
+
+        var card = Collect(36, E_CollectItemType.SetDeck); // "小暗鼠卡牌", the longest card name
+        card.txtName!.text = "小暗鼠卡牌小暗鼠卡牌";
+        host.Step(2);
+        Assert.True(card.txtName.preferredWidth <= card.txtName.rectTransform.rect.width + 0.5f);
+    }
+
+    [Fact]
     public void A_draw_result_tile_shows_the_name_only()
     {
         StartLogin();

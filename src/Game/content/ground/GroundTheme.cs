@@ -53,7 +53,7 @@ public sealed class GroundTheme
         new() // snowfield
         {
             name = "GroundDifficulty4", seed = 4, prop = PropStyle.SnowPine, detail = DetailStyle.IceCrystals,
-            bank = Color.FromHex("#EEF4FA"), bankAlt = Color.FromHex("#DCE7F2"), path = Color.FromHex("#B8C7D8"), pathAlt = Color.FromHex("#A7B8CC"),
+            bank = Color.FromHex("#CFDCEA"), bankAlt = Color.FromHex("#BCCCDF"), path = Color.FromHex("#98AAC0"), pathAlt = Color.FromHex("#8798B0"),
             side = Color.FromHex("#7C8EA6"), propMain = Color.FromHex("#2F6B5A"), propTrunk = Color.FromHex("#5C4536"),
             accent = Color.FromHex("#8FD8FF"), accentAlt = Color.FromHex("#FFFFFF"), grass = Color.FromHex("#9FB7A8"), grassTip = Color.FromHex("#FFFFFF"),
             skyTop = Color.FromHex("#7FA7D6"), skyHorizon = Color.FromHex("#E6EEF8"), fog = Color.FromHex("#E2EAF4"), sun = Color.FromHex("#F4F8FF"), fogDensity = 0.009f,

@@ -44,6 +44,14 @@ internal static class Accessories
         });
     }
 
+    /// <summary>A cape hanging from the shoulders at <paramref name="top"/> down the back, with gold clasps.</summary>
+    public static void Cape(ModelKit k, float top, float radius, Color cloth)
+    {
+        float len = top * 0.92f;
+        k.Box(new Vector3(0, top - len * 0.5f, -radius * 0.78f), new Vector3(radius * 1.7f, len, 0.06f), cloth, new Vector3(10, 0, 0));
+        k.Mirror((kit, s) => kit.Sphere(new Vector3(radius * 0.55f * s, top, -radius * 0.5f), radius * 0.22f, Gold));
+    }
+
     /// <summary>A row of overlapping plates down the back (armour or crest).</summary>
     public static void BackPlates(ModelKit k, Vector3 from, Vector3 to, int count, float size, Color color)
     {

@@ -6,8 +6,8 @@ namespace Game.Content.Models;
 
 /// <summary>
 /// Monster kinds, coloured by element. Weapon holders swing their weapon on the "Arm" part.
-/// Bosses are the same creature larger, crowned and with shoulder spikes; the slime exists only
-/// as a boss.
+/// Bosses are the same creature larger, crowned, with shoulder spikes, a cape on the two-legged
+/// kinds and a ring at their feet; the slime exists only as a boss.
 /// </summary>
 public static class MonsterShapes
 {
@@ -47,8 +47,14 @@ public static class MonsterShapes
         var m = Build(kind, c);
         Accessories.Crown(m.head, m.crownAnchor, m.crownSize, c.light);
         Accessories.ShoulderSpikes(m.body, new(m.radius * 0.75f, m.headPivot.Y * 0.88f, 0), m.radius * 0.42f, c.dark);
+        if (Caped.Contains(kind)) Accessories.Cape(m.body, m.headPivot.Y - 0.08f, m.radius, c.dark);
+        // A ring on the ground marks the boss among its minions.
+        m.body.Cylinder(new(0, 0.03f, 0), m.radius * 2.4f, 0.03f, c.light.WithAlpha(0.35f));
         return m.Scaled(BossScale);
     }
+
+    // Two-legged kinds without a cloak of their own wear a cape as bosses.
+    private static readonly HashSet<string> Caped = ["Orc", "Lizard", "Cyclops", "RatAssassin", "Fishman", "Standards"];
 
     // ---------------------------------------------------------------- shared bodies
 
@@ -88,6 +94,15 @@ public static class MonsterShapes
            .Spike(Hand + new Vector3(0, 0, 0.05f + length), Hand + new Vector3(0, 0, 0.2f + length), 0.08f, blade);
     }
 
+    /// <summary>A broad dagger pointing forward from the hand, offset by <paramref name="at"/>.</summary>
+    private static void Dagger(ModelKit k, Vector3 at)
+    {
+        var hand = Hand + at;
+        k.Box(hand + new Vector3(0, 0, 0.04f), new Vector3(0.22f, 0.05f, 0.05f), Gold)
+         .Box(hand + new Vector3(0, 0, 0.24f), new Vector3(0.12f, 0.035f, 0.36f), Steel)
+         .Spike(hand + new Vector3(0, 0, 0.42f), hand + new Vector3(0, 0, 0.58f), 0.12f, Steel);
+    }
+
     private static void Staff(ModelKit arm, Color orb)
     {
         arm.Rod(Hand + new Vector3(0, -0.35f, 0), Hand + new Vector3(0, 0.55f, 0), 0.06f, Wood)
@@ -100,19 +115,27 @@ public static class MonsterShapes
     private static ModelShape Orc(ElementColors c)
     {
         var m = Biped(c, 0.74f, belly: c.light);
+        m.body.Box(new(0, 0.36f, 0.02f), new Vector3(0.78f, 0.12f, 0.62f), Wood)
+              .Box(new(0, 0.36f, 0.33f), new Vector3(0.16f, 0.14f, 0.04f), Steel);
         var h = m.head;
         h.Sphere(new(0, 0.22f, 0.02f), new Vector3(0.52f, 0.46f, 0.48f), c.main)
-         .Sphere(new(0, 0.1f, 0.18f), new Vector3(0.38f, 0.2f, 0.24f), c.light);
+         .Sphere(new(0, 0.1f, 0.18f), new Vector3(0.42f, 0.22f, 0.26f), c.light);
         Accessories.Eyes(h, new(0.12f, 0.28f, 0.22f), 0.09f);
         h.Mirror((k, s) =>
         {
-            k.Spike(new(0.24f * s, 0.28f, 0), new(0.42f * s, 0.38f, -0.05f), 0.12f, c.main);
-            k.Spike(new(0.1f * s, 0.06f, 0.26f), new(0.12f * s, 0.22f, 0.3f), 0.06f, Bone);
-            k.Box(new(0.12f * s, 0.36f, 0.22f), new Vector3(0.14f, 0.03f, 0.03f), Charcoal, new(0, 0, 20 * s));
+            k.Spike(new(0.24f * s, 0.28f, 0), new(0.46f * s, 0.4f, -0.05f), 0.14f, c.main);
+            // Tusks jut up out of the lower jaw, well clear of the face.
+            k.Spike(new(0.12f * s, 0.04f, 0.28f), new(0.17f * s, 0.3f, 0.36f), 0.1f, Bone);
+            k.Box(new(0.12f * s, 0.37f, 0.22f), new Vector3(0.16f, 0.04f, 0.03f), Charcoal, new(0, 0, 22 * s));
         });
         m.crownAnchor = new(0, 0.44f, 0);
-        m.arm.Rod(Hand + new Vector3(0, 0, -0.1f), Hand + new Vector3(0, 0, 0.6f), 0.06f, Wood)
-             .Box(Hand + new Vector3(0.1f, 0, 0.55f), new Vector3(0.22f, 0.05f, 0.24f), Steel);
+        // A two-handed axe: long haft, a blade on each side of the head.
+        var top = Hand + new Vector3(0, 0.05f, 0.72f);
+        m.arm.Rod(Hand + new Vector3(0, 0, -0.15f), top + new Vector3(0, 0, 0.1f), 0.07f, Wood)
+             .Box(top + new Vector3(0.2f, 0, 0), new Vector3(0.3f, 0.06f, 0.36f), Steel)
+             .Box(top + new Vector3(-0.16f, 0, 0), new Vector3(0.22f, 0.06f, 0.26f), Steel)
+             .Box(top + new Vector3(0.36f, 0, 0), new Vector3(0.04f, 0.07f, 0.4f), EyeWhite)
+             .Sphere(top, 0.1f, Charcoal);
         return m;
     }
 
@@ -143,13 +166,21 @@ public static class MonsterShapes
         var h = m.head;
         h.Sphere(new(0, 0.2f, 0.02f), 0.44f, Cream)
          .Sphere(new(0, 0.27f, 0.0f), new Vector3(0.48f, 0.32f, 0.48f), Steel)
+         .Spike(new(0, 0.42f, 0), new(0, 0.6f, -0.04f), 0.1f, Gold)
          .Box(new(0, 0.14f, 0.22f), new Vector3(0.04f, 0.16f, 0.04f), Steel);
         Accessories.Eyes(h, new(0.1f, 0.18f, 0.2f), 0.08f);
         m.crownAnchor = new(0, 0.42f, 0);
         m.crownSize = 0.3f;
-        m.arm.Rod(Hand + new Vector3(0, -0.3f, 0), Hand + new Vector3(0, 1.0f, 0), 0.05f, Wood)
-             .Box(Hand + new Vector3(0, 0.78f, -0.22f), new Vector3(0.04f, 0.36f, 0.42f), c.main == ElementPalette.Of(ModelElement.Gray).main ? Hex("#D8453A") : c.light)
-             .Sphere(Hand + new Vector3(0, 1.02f, 0), 0.1f, Gold);
+        // The pole stands tall; the cloth hangs beside it facing the way the bearer looks.
+        var cloth = c.main == Of(ModelElement.Gray).main ? Hex("#D8453A") : c.light;
+        var pole = Hand + new Vector3(0, 1.3f, 0);
+        m.arm.Rod(Hand + new Vector3(0, -0.35f, 0), pole, 0.06f, Wood)
+             .Box(pole + new Vector3(0.3f, -0.32f, 0), new Vector3(0.56f, 0.5f, 0.04f), cloth)
+             .Box(pole + new Vector3(0.3f, -0.04f, 0), new Vector3(0.64f, 0.05f, 0.05f), Wood)
+             .Spike(pole + new Vector3(0.16f, -0.57f, 0), pole + new Vector3(0.16f, -0.73f, 0), 0.2f, cloth)
+             .Spike(pole + new Vector3(0.44f, -0.57f, 0), pole + new Vector3(0.44f, -0.73f, 0), 0.2f, cloth)
+             .Sphere(pole + new Vector3(0.3f, -0.3f, 0.03f), new Vector3(0.22f, 0.22f, 0.03f), Gold)
+             .Spike(pole, pole + new Vector3(0, 0.2f, 0), 0.12f, Gold);
         return m;
     }
 
@@ -259,7 +290,11 @@ public static class MonsterShapes
         });
         m.crownAnchor = new(0, 0.44f, 0);
         m.crownSize = 0.32f;
-        Sword(m.arm, 0.35f, Steel);
+        m.body.Box(new(0, 0.84f, 0.1f), new Vector3(0.5f, 0.1f, 0.4f), Hex("#C8323C"))
+              .Box(new(0.12f, 0.7f, 0.28f), new Vector3(0.12f, 0.3f, 0.04f), Hex("#C8323C"), new(0, 0, -12));
+        Dagger(m.arm, Vector3.Zero);
+        // The resting hand holds the second dagger, blade up.
+        Dagger(m.body, new Vector3(-0.29f, 0.5f, 0.0f) - Hand);
         return m;
     }
 
@@ -278,14 +313,9 @@ public static class MonsterShapes
                 k.Rod(new(0.62f * s, 0.28f, z - 0.05f), new(0.7f * s, 0.0f, z - 0.08f), 0.06f, c.dark);
             }
         });
-        // Resting left claw; the right claw is the arm.
-        var lc = new Vector3(-0.42f, 0.45f, 0.2f);
-        b.Rod(lc, lc + new Vector3(-0.12f, -0.02f, 0.25f), 0.12f, c.main)
-         .Sphere(lc + new Vector3(-0.14f, 0, 0.38f), new Vector3(0.26f, 0.22f, 0.3f), c.main)
-         .Spike(lc + new Vector3(-0.14f, 0.04f, 0.48f), lc + new Vector3(-0.1f, 0.04f, 0.66f), 0.1f, c.dark);
-        m.arm.Rod(Vector3.Zero, new(0.12f, -0.02f, 0.25f), 0.12f, c.main)
-             .Sphere(new(0.14f, 0, 0.38f), new Vector3(0.26f, 0.22f, 0.3f), c.main)
-             .Spike(new(0.14f, 0.04f, 0.48f), new(0.1f, 0.04f, 0.66f), 0.1f, c.dark);
+        // Resting left claw; the right claw is the arm. Both are big open pincers.
+        Pincer(m.body, new Vector3(-0.42f, 0.45f, 0.2f), -1f, c);
+        Pincer(m.arm, Vector3.Zero, 1f, c);
         m.head.Mirror((k, s) =>
         {
             k.Rod(new(0.1f * s, -0.1f, 0), new(0.12f * s, 0.18f, 0.02f), 0.05f, c.main);
@@ -293,6 +323,15 @@ public static class MonsterShapes
             k.Sphere(new(0.12f * s, 0.23f, 0.09f), 0.07f, Eye);
         });
         return m;
+    }
+
+    private static void Pincer(ModelKit k, Vector3 at, float side, ElementColors c)
+    {
+        var palm = at + new Vector3(0.16f * side, 0.02f, 0.36f);
+        k.Rod(at, palm, 0.14f, c.main)
+         .Sphere(palm, new Vector3(0.34f, 0.26f, 0.34f), c.main)
+         .Spike(palm + new Vector3(0.04f * side, 0.06f, 0.12f), palm + new Vector3(0.0f, 0.12f, 0.46f), 0.18f, c.main)
+         .Spike(palm + new Vector3(0.04f * side, -0.05f, 0.12f), palm + new Vector3(0.08f * side, -0.12f, 0.38f), 0.12f, c.dark);
     }
 
     private static ModelShape Cyclops(ElementColors c)
@@ -322,6 +361,9 @@ public static class MonsterShapes
             float r = 0.32f - i * 0.012f;
             b.Sphere(new(MathF.Cos(a) * r, 0.12f + i * 0.045f, MathF.Sin(a) * r - 0.05f), 0.3f - i * 0.012f, i % 2 == 0 ? c.main : c.dark);
         }
+        // The tail runs out of the coil and curls round to one side, so it shows from the front.
+        Vector3[] tail = [new(0.5f, 0.12f, -0.42f), new(0.78f, 0.1f, -0.2f), new(0.88f, 0.12f, 0.08f), new(0.8f, 0.2f, 0.3f)];
+        Accessories.Tail(b, new(0.2f, 0.14f, -0.3f), tail, 0.3f, c.main);
         b.Sphere(new(0, 0.8f, 0.06f), new Vector3(0.46f, 0.5f, 0.38f), c.main)
          .Sphere(new(0, 0.78f, 0.16f), new Vector3(0.3f, 0.34f, 0.2f), c.light)
          .Rod(new(-0.22f, 0.96f, 0.06f), new(-0.3f, 0.68f, 0.16f), 0.11f, c.main)
@@ -344,7 +386,11 @@ public static class MonsterShapes
          .Cylinder(new(0, 0.37f, 0), 0.66f, 0.06f, Hex("#9C4F2B"))
          .Sphere(new(0, 0.38f, 0), new Vector3(0.56f, 0.06f, 0.56f), Hex("#5A3A22"))
          .Rod(new(0, 0.38f, 0), new(0, 0.8f, 0.02f), 0.12f, c.dark);
-        b.Mirror((k, s) => k.Sphere(new(0.25f * s, 0.5f, 0), new Vector3(0.4f, 0.06f, 0.2f), c.main, new(0, 20 * s, -20 * s)));
+        b.Mirror((k, s) =>
+        {
+            k.Sphere(new(0.36f * s, 0.56f, 0.04f), new Vector3(0.6f, 0.06f, 0.3f), c.main, new(0, 20 * s, -25 * s));
+            k.Sphere(new(0.3f * s, 0.46f, -0.16f), new Vector3(0.46f, 0.05f, 0.24f), c.dark, new(0, -30 * s, -15 * s));
+        });
         var h = m.head;
         h.Sphere(new(0, 0.16f, 0.04f), 0.6f, c.main)
          .Sphere(new(0, 0.1f, 0.22f), new Vector3(0.42f, 0.18f, 0.24f), Hex("#6A1F3A"));
@@ -365,22 +411,27 @@ public static class MonsterShapes
     private static ModelShape Fishman(ElementColors c)
     {
         var m = Biped(c, 0.62f);
-        m.body.Spike(new(0, 0.9f, -0.2f), new(0, 0.6f, -0.5f), 0.16f, c.light);
+        m.body.Spike(new(0, 0.92f, -0.18f), new(0, 0.5f, -0.56f), 0.22f, c.light)
+              .Box(new(0, 0.75f, -0.3f), new Vector3(0.04f, 0.36f, 0.3f), c.light, new(-30, 0, 0));
+        m.body.Mirror((k, s) => k.Spike(new(0.34f * s, 0.7f, -0.05f), new(0.54f * s, 0.86f, -0.2f), 0.16f, c.light));
         var h = m.head;
         h.Sphere(new(0, 0.16f, 0.1f), new Vector3(0.44f, 0.4f, 0.62f), c.main)
          .Sphere(new(0, 0.06f, 0.36f), new Vector3(0.26f, 0.1f, 0.12f), c.dark)
-         .Spike(new(0, 0.3f, 0.1f), new(0, 0.55f, -0.2f), 0.24f, c.light);
+         .Box(new(0, 0.42f, -0.02f), new Vector3(0.04f, 0.3f, 0.44f), c.light, new(-20, 0, 0));
         h.Mirror((k, s) =>
         {
             k.Sphere(new(0.19f * s, 0.22f, 0.2f), 0.16f, EyeWhite);
             k.Sphere(new(0.23f * s, 0.22f, 0.22f), 0.09f, Eye);
-            k.Spike(new(0.2f * s, 0.1f, -0.04f), new(0.38f * s, 0.14f, -0.16f), 0.14f, c.light);
+            // Fan-shaped fins where ears would be.
+            k.Box(new(0.3f * s, 0.2f, -0.02f), new Vector3(0.28f, 0.22f, 0.04f), c.light, new(0, 35 * s, 25 * s));
         });
-        m.crownAnchor = new(0, 0.36f, 0.12f);
+        m.crownAnchor = new(0, 0.4f, 0.1f);
         m.crownSize = 0.32f;
-        m.arm.Rod(Hand + new Vector3(0, 0, -0.3f), Hand + new Vector3(0, 0, 0.8f), 0.05f, Wood);
-        foreach (float x in new[] { -0.06f, 0f, 0.06f })
-            m.arm.Spike(Hand + new Vector3(x, 0, 0.78f), Hand + new Vector3(x * 1.4f, 0, 0.98f), 0.05f, Steel);
+        var head = Hand + new Vector3(0, 0, 0.9f);
+        m.arm.Rod(Hand + new Vector3(0, 0, -0.35f), head, 0.06f, Wood)
+             .Box(head, new Vector3(0.32f, 0.05f, 0.05f), Steel);
+        foreach (float x in new[] { -0.14f, 0f, 0.14f })
+            m.arm.Spike(head + new Vector3(x, 0, 0), head + new Vector3(x, 0, 0.26f), 0.07f, Steel);
         return m;
     }
 
@@ -412,24 +463,27 @@ public static class MonsterShapes
 
     private static ModelShape Bee(ElementColors c)
     {
-        var m = new ModelShape { headPivot = new(0, 0.9f, 0.3f), height = 1.3f, radius = 0.45f, crownAnchor = new(0, 0.26f, 0.08f), crownSize = 0.28f };
+        var m = new ModelShape { headPivot = new(0, 0.98f, 0.34f), height = 1.4f, radius = 0.5f, crownAnchor = new(0, 0.3f, 0.08f), crownSize = 0.3f };
         var b = m.body;
-        b.Sphere(new(0, 0.85f, -0.1f), new Vector3(0.56f, 0.52f, 0.72f), c.main);
-        foreach (float z in new[] { -0.02f, -0.22f })
-            b.Cylinder(new(0, 0.85f, z), 0.54f, 0.09f, Charcoal, new(90, 0, 0));
-        b.Spike(new(0, 0.82f, -0.42f), new(0, 0.76f, -0.64f), 0.16f, Charcoal);
+        b.Sphere(new(0, 0.98f, 0.02f), new Vector3(0.5f, 0.46f, 0.46f), c.dark)
+         .Sphere(new(0, 0.74f, -0.36f), new Vector3(0.72f, 0.7f, 0.86f), c.main, new(35, 0, 0));
+        foreach (float z in new[] { -0.26f, -0.46f })
+            b.Cylinder(new(0, 0.74f + (z + 0.36f) * -0.7f, z), 0.7f, 0.11f, Charcoal, new(55, 0, 0));
+        // The abdomen curls under the body so the stinger points at the squad.
+        b.Spike(new(0, 0.46f, -0.42f), new(0, 0.18f, 0.08f), 0.2f, Charcoal);
         b.Mirror((k, s) =>
         {
-            k.Sphere(new(0.3f * s, 1.14f, -0.08f), new Vector3(0.42f, 0.05f, 0.26f), EyeWhite.WithAlpha(0.8f), new(0, 15 * s, 20 * s));
-            k.Rod(new(0.12f * s, 0.66f, 0.05f), new(0.16f * s, 0.46f, 0.1f), 0.05f, Charcoal);
+            k.Sphere(new(0.42f * s, 1.28f, -0.06f), new Vector3(0.62f, 0.05f, 0.36f), EyeWhite.WithAlpha(0.85f), new(0, 20 * s, 28 * s));
+            k.Sphere(new(0.34f * s, 1.18f, -0.26f), new Vector3(0.42f, 0.04f, 0.24f), EyeWhite.WithAlpha(0.85f), new(0, -15 * s, 20 * s));
+            k.Rod(new(0.12f * s, 0.8f, 0.05f), new(0.2f * s, 0.52f, 0.14f), 0.06f, Charcoal);
         });
         var h = m.head;
-        h.Sphere(new(0, 0.0f, 0.08f), 0.42f, c.light);
-        Accessories.Eyes(h, new(0.1f, 0.03f, 0.25f), 0.09f);
+        h.Sphere(new(0, 0.0f, 0.08f), 0.46f, c.main);
+        Accessories.Eyes(h, new(0.12f, 0.04f, 0.27f), 0.11f);
         h.Mirror((k, s) =>
         {
-            k.Rod(new(0.08f * s, 0.18f, 0.1f), new(0.16f * s, 0.38f, 0.2f), 0.03f, Charcoal);
-            k.Sphere(new(0.16f * s, 0.39f, 0.2f), 0.07f, Charcoal);
+            k.Rod(new(0.08f * s, 0.18f, 0.1f), new(0.18f * s, 0.42f, 0.22f), 0.035f, Charcoal);
+            k.Sphere(new(0.18f * s, 0.43f, 0.22f), 0.08f, Charcoal);
         });
         return m;
     }
@@ -443,6 +497,9 @@ public static class MonsterShapes
             var p = new Vector3(0, 0.62f, 0.2f - i * 0.2f);
             m.body.Spike(p, p + new Vector3(0, 0.3f, -0.1f), 0.16f, i % 2 == 0 ? Hex("#FFB347") : Hex("#FFE066"));
         }
+        m.body.Sphere(new(0.34f, 0.24f, -1.24f), 0.2f, Hex("#FFB347"))
+              .Spike(new(0.34f, 0.28f, -1.24f), new(0.36f, 0.62f, -1.3f), 0.2f, Hex("#FFE066"));
+        Accessories.Crest(m.head, new(0, 0.3f, 0.28f), new(0, 0.26f, -0.06f), 3, 0.22f, Hex("#FFB347"));
         return m;
     }
 

@@ -18,7 +18,8 @@ public static class UnitClips
     public const float BossSkillLength = 3.0f, BossHintTime = 0.1f, BossHintEndTime = 2.9f;
     public const float BossSummonLength = 2.0f, BossSummonHintEndTime = 1.9f;
     public const float BossDieLength = 2.0f, BossDieEventTime = 1.9f;
-    public static readonly float[] BossSkillEventTimes = [0.9f, 1.3f, 1.7f, 2.1f, 2.5f];
+    // Six strikes: the longest boss pattern (five turning rings, then a fan) needs them all in one cast.
+    public static readonly float[] BossSkillEventTimes = [0.9f, 1.25f, 1.6f, 1.95f, 2.3f, 2.65f];
     public static readonly float[] BossSummonEventTimes = [0.9f, 1.4f];
 
     private static (float, float, float, float) K(float t, float x = 0, float y = 0, float z = 0) => (t, x, y, z);

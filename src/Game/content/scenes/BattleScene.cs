@@ -20,7 +20,7 @@ public static class BattleScene
     public const string CameraTargetName = "CameraMoveTarget";
 
     /// <summary>Camera offset from the squad: high behind it, looking down the path.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 15f, -12f);
+    public static readonly Vector3 CameraOffset = new(0f, 14f, -14f);
     public const float CameraPitch = 40f;
 
     public static void Register()
@@ -57,20 +57,23 @@ public static class BattleScene
         move.playerTarget = squad.transform;
         move.playerGroup = squad.GetComponent<Units.PlayerGroupObject>();
         move.offsetPos = CameraOffset;
+        // The squad keeps within [target − 6, target + 36]; the camera may hang back behind it.
+        move.edgeZMix = CameraOffset.Z - 8f;
+        move.edgeZMax = 36f + CameraOffset.Z;
         move.effector = Effector(camGo);
     }
 
     /// <summary>
-    /// Ground pieces stand in place within 48 units of the camera and lie sunk and twisted beyond
-    /// 80, so the land ahead rises as the squad advances. Scale is left to the pickups' own
+    /// Ground pieces stand in place within 38 units of the camera and lie sunk and twisted beyond
+    /// 66, so the land ahead rises as the squad advances. Scale is left to the pickups' own
     /// grow-and-shrink.
     /// </summary>
     private static TransformEffector Effector(GameObject camGo)
     {
         var fx = camGo.AddComponent<TransformEffector>();
         fx.useTag = false;
-        fx.distanceStart = 48f;
-        fx.distanceEnd = 80f;
+        fx.distanceStart = 38f;
+        fx.distanceEnd = 66f;
         fx.effectHardness = 1.2f;
         fx.startLocationOffset = new Vector3(0f, -9f, 0f);
         fx.locationRandom = true;

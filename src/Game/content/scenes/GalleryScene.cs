@@ -13,7 +13,11 @@ public static class GalleryScene
 {
     public const string Name = "gallery";
 
-    public static void Register() => SceneRegistry.Register(Name, Build);
+    public static void Register()
+    {
+        SceneRegistry.Register(Name, Build);
+        MonsterLineup.Register();
+    }
 
     private static readonly (string animal, bool strong, ModelElement element, float hp)[] Squad =
     [

@@ -26,6 +26,9 @@ internal static class ItemIcons
             "ItemIcon_RoleExp" => RoleExp,
             "ItemIcon_Deck" => Deck,
             "ItemIcon_MonthCard" => MonthCard,
+            "ItemIcon_Gear" => Gear,
+            "ItemIcon_Survey" => Survey,
+            "Icon_Check" => Check,
             _ => null,
         };
     }
@@ -173,5 +176,41 @@ internal static class ItemIcons
         p.Emblem(Pictograms.Card().Rotate(90f), Palette.Purple);
         var crown = p.Sub(0, 0.05f, 0.45f);
         crown.Emblem(Pictograms.Crown(), Palette.Gold, 0.1f, shadow: false, gloss: false);
+    }
+
+    private static void Gear(PaintCanvas c)
+    {
+        var p = Pen.Centered(c);
+        var col = Color.FromHex("#9FB3C8");
+        Shape gear = new Circle(0, 0, 0.64f);
+        for (int i = 0; i < 8; i++) gear |= RoundedBox.FromEdges(-0.15f, -0.92f, 0.15f, -0.5f, 0.05f).Rotate(i * 45f);
+        p.Emblem(gear - new Circle(0, 0, 0.26f), col);
+        p.Stroke(new Circle(0, 0, 0.26f), 0.06f, Palette.Darken(col, 0.45f));
+    }
+
+    private static void Survey(PaintCanvas c)
+    {
+        var p = Pen.Centered(c);
+        var paper = RoundedBox.FromEdges(-0.62f, -0.88f, 0.62f, 0.88f, 0.1f);
+        p.Emblem(paper, Palette.Cream, gloss: false);
+        var ink = Color.FromHex("#7A8CA3");
+        for (int i = 0; i < 3; i++)
+        {
+            float y = -0.42f + i * 0.42f;
+            p.Stroke(new Circle(-0.32f, y, 0.1f), 0.06f, ink);
+            p.Fill(new Segment(-0.1f, y, 0.42f, y, 0.001f).Inflate(0.045f), ink);
+        }
+        // The first answer is ticked.
+        p.Fill(new Segment(-0.44f, -0.44f, -0.34f, -0.32f, 0.001f).Inflate(0.05f) | new Segment(-0.34f, -0.32f, -0.12f, -0.62f, 0.001f).Inflate(0.05f), Palette.Green);
+    }
+
+    private static void Check(PaintCanvas c)
+    {
+        var p = Pen.Centered(c);
+        var col = Color.FromHex("#3BC46B");
+        p.Emblem(new Circle(0, 0, 0.9f), col, gloss: false);
+        var tick = new Segment(-0.45f, 0.02f, -0.12f, 0.36f, 0.001f) | new Segment(-0.12f, 0.36f, 0.5f, -0.36f, 0.001f);
+        p.Fill(tick.Inflate(0.15f), Palette.Darken(col, 0.45f));
+        p.Fill(tick.Inflate(0.1f), Palette.Cream);
     }
 }

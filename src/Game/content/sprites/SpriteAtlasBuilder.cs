@@ -28,7 +28,14 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
         return this;
     }
 
-    public SpriteAtlas Build()
+    public SpriteAtlas Build() => Paint().Finish();
+
+    /// <summary>
+    /// Lays out and paints the pages into plain buffers. Touches no engine object, so it may run
+    /// on a worker thread; <see cref="PaintedAtlas.Finish"/> then makes the textures and sprites
+    /// on the main thread (engine objects take instance ids in creation order).
+    /// </summary>
+    public PaintedAtlas Paint()
     {
         if (entries.Count == 0) throw new InvalidOperationException($"atlas {atlasName} has no sprites");
         var order = new List<int>(entries.Count);
@@ -46,27 +53,27 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
         var pages = best!.Pages;
         var pageHeights = best.Heights;
 
-        var textures = new List<Texture2D>(pages.Count);
-        var sprites = new Sprite[entries.Count];
+        var painted = new PaintedAtlas.Page[pages.Count];
+        var placed = new PaintedAtlas.Placed[entries.Count];
         PaintCanvas? canvas = null;
         for (int p = 0; p < pages.Count; p++)
         {
             int width = 0;
             foreach (var (i, x, _) in pages[p]) width = Math.Max(width, x + entries[i].Width + padding);
-            var tex = new Texture2D(NextPow2(width), NextPow2(pageHeights[p]), pages.Count == 1 ? atlasName : $"{atlasName}#{p}");
+            int texW = NextPow2(width), texH = NextPow2(pageHeights[p]);
+            var pixels = new byte[texW * texH * 4];
             foreach (var (i, x, y) in pages[p])
             {
                 var e = entries[i];
                 if (canvas == null || canvas.Width != e.Width || canvas.Height != e.Height) canvas = new PaintCanvas(e.Width, e.Height);
                 else canvas.Clear();
                 e.Paint(canvas);
-                canvas.CopyTo(tex, x, y);
-                sprites[i] = new Sprite(tex, new Rect(x, y, e.Width, e.Height), e.Name) { border = e.Border };
+                canvas.CopyTo(pixels, texW, texH, x, y);
+                placed[i] = new PaintedAtlas.Placed(e.Name, p, new Rect(x, y, e.Width, e.Height), e.Border);
             }
-            tex.Apply();
-            textures.Add(tex);
+            painted[p] = new PaintedAtlas.Page(pages.Count == 1 ? atlasName : $"{atlasName}#{p}", texW, texH, pixels);
         }
-        return new SpriteAtlas(atlasName, textures, sprites);
+        return new PaintedAtlas(atlasName, painted, placed);
     }
 
     private sealed record Layout(List<List<(int entry, int x, int y)>> Pages, List<int> Heights, long Area, int Side);

@@ -18,6 +18,36 @@ public static class SpriteContent
     private static readonly Dictionary<string, SpriteAtlas> atlases = new(StringComparer.Ordinal);
     private static SpriteAtlas? textAtlas;
     private static Dictionary<int, Sprite>? textSprites;
+    /// <summary>Atlases being painted on worker threads, by resource path; taken out when joined.</summary>
+    private static readonly Dictionary<string, Task<PaintedAtlas>> painting = new(StringComparer.Ordinal);
+    private static bool paintingStarted;
+
+    /// <summary>
+    /// Starts painting every atlas on worker threads so that start-up does not wait for the ones
+    /// the first screen needs and later screens find theirs ready. Only pixels are made there;
+    /// the first use joins the work and makes the engine objects on the main thread. Idempotent.
+    /// </summary>
+    public static void StartPainting()
+    {
+        lock (gate)
+        {
+            if (paintingStarted) return;
+            paintingStarted = true;
+            if (textSprites == null) painting[TextSpriteAtlasPath] = Task.Run(() => TextAtlasBuilder().Paint());
+            foreach (var path in SpriteNames.AtlasPaths)
+            {
+                var p = path;
+                if (!atlases.ContainsKey(p)) painting[p] = Task.Run(() => AtlasBuilder(p).Paint());
+            }
+        }
+    }
+
+    /// <summary>The atlas painted in the background for <paramref name="path"/>, or a fresh build.</summary>
+    private static SpriteAtlas Join(string path, Func<SpriteAtlas> build)
+    {
+        if (!painting.Remove(path, out var task)) return build();
+        return task.GetAwaiter().GetResult().Finish();
+    }
 
     /// <summary>
     /// Registers every atlas with the content registry so it loads by path. The factories hand out the
@@ -44,7 +74,7 @@ public static class SpriteContent
                 Log.Warning($"没有图集 {path}");
                 return null;
             }
-            a = BuildAtlas(path);
+            a = Join(path, () => BuildAtlas(path));
             atlases.Add(path, a);
             return a;
         }
@@ -59,7 +89,7 @@ public static class SpriteContent
             {
                 if (textSprites == null)
                 {
-                    textAtlas = BuildTextAtlas();
+                    textAtlas = Join(TextSpriteAtlasPath, BuildTextAtlas);
                     var map = new Dictionary<int, Sprite>();
                     foreach (int i in SpriteNames.TextSpriteIndices) map.Add(i, textAtlas.GetSprite(TextSpriteName(i))!);
                     textSprites = map;
@@ -75,7 +105,9 @@ public static class SpriteContent
     public static string TextSpriteName(int index) => "TextSprite_" + index;
 
     /// <summary>Paints a fresh copy of a named atlas (not cached).</summary>
-    public static SpriteAtlas BuildAtlas(string path)
+    public static SpriteAtlas BuildAtlas(string path) => AtlasBuilder(path).Build();
+
+    private static SpriteAtlasBuilder AtlasBuilder(string path)
     {
         var builder = new SpriteAtlasBuilder(path);
         foreach (var entry in SpriteNames.All)
@@ -94,11 +126,13 @@ public static class SpriteContent
                 builder.Add(entry.Name, recipe.Width, recipe.Height, recipe.Paint, recipe.Border);
             }
         }
-        return builder.Build();
+        return builder;
     }
 
     /// <summary>Paints a fresh copy of the text sprite sheet (not cached).</summary>
-    public static SpriteAtlas BuildTextAtlas()
+    public static SpriteAtlas BuildTextAtlas() => TextAtlasBuilder().Build();
+
+    private static SpriteAtlasBuilder TextAtlasBuilder()
     {
         var builder = new SpriteAtlasBuilder(TextSpriteAtlasName, 1024);
         foreach (int i in SpriteNames.TextSpriteIndices)
@@ -106,6 +140,6 @@ public static class SpriteContent
             Action<PaintCanvas> paint = Sprites.TextSprites.For(i) ?? throw new InvalidOperationException($"no painter for text sprite {i}");
             builder.Add(TextSpriteName(i), Sprites.TextSprites.Size, Sprites.TextSprites.Size, paint);
         }
-        return builder.Build();
+        return builder;
     }
 }

@@ -10,7 +10,14 @@ public static class SpriteNames
 
     public static readonly string[] AtlasPaths = [IconAtlas, ButtonAtlas, FrameAtlas];
 
-    public static readonly int[] TextSpriteIndices = [2, 9, 10, 13, 20, 22, 30, 40, 41, 43, 49, 50, 51, 52, 53, 54, 55, 56, 57];
+    public static readonly int[] TextSpriteIndices = [2, 9, 10, 13, 20, 22, 30, 40, 41, 43, 49, 50, 51, 52, 53, 54, 55, 56, 57, 60, 61, 62, 63, 64, 65, 66, 67, 68, 69];
+
+    /// <summary>First index of the role portraits in rich text; role N of the role table is this + N.</summary>
+    public const int RoleTextSpriteBase = 60;
+
+    /// <summary>The portraits behind the role indices, in role table order.</summary>
+    public static readonly string[] RoleTextSpriteIcons =
+        ["DeerStrong", "DeerWeak", "LizardStrong", "LizardWeak", "OwlStrong", "OwlWeak", "RabitStrong", "RabitWeak", "RatStrong", "RatWeak"];
 
     public static readonly SpriteName[] All =
     [
@@ -34,6 +41,9 @@ public static class SpriteNames
         new(IconAtlas, "ItemIcon_RoleExp"),
         new(IconAtlas, "ItemIcon_Deck"),
         new(IconAtlas, "ItemIcon_MonthCard"),
+        new(IconAtlas, "ItemIcon_Gear"),
+        new(IconAtlas, "ItemIcon_Survey"),
+        new(IconAtlas, "Icon_Check"),
         new(IconAtlas, "Hp1"),
         new(IconAtlas, "Hp2"),
         new(IconAtlas, "Hp3"),

@@ -29,6 +29,8 @@ internal static class TextSprites
         55 => c => Emblem(c, Pictograms.Flame(), Color.FromHex("#FF8A2B")),
         56 => c => Emblem(c, Pictograms.Flask(), Color.FromHex("#9B4DE0")),
         57 => c => Emblem(c, CardIcons.MagicShield(), Color.FromHex("#2BA89A")),
+        >= SpriteNames.RoleTextSpriteBase and < SpriteNames.RoleTextSpriteBase + 10 =>
+            RoleIcons.For(SpriteNames.RoleTextSpriteIcons[index - SpriteNames.RoleTextSpriteBase]),
         _ => null,
     };
 

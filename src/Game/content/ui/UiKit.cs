@@ -162,22 +162,28 @@ public static class UiKit
         var b = Button(frame.transform, btn, "", ButtonStyle.Icon, Anchor.Stretch, Vector2.Zero, new Vector2(-inset, -inset));
         b.image!.color = new Color(1f, 1f, 1f, 0.01f);
         var tip = Img(frame.transform, "Image", Sprite(FrameAtlas, "Frame_Title"), Color.white, hintAnchor, hintPos, new Vector2(hintWidth, hintHeight));
-        Label(tip.transform, "Text (TMP)", hint, 32, Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
+        // One line that shrinks: a screen may put a longer hint in at run time.
+        var label = Label(tip.transform, "Text (TMP)", hint, 32, Ink, Anchor.Stretch, Vector2.Zero, new Vector2(-20, 0), bold: true);
+        label.enableWordWrapping = false;
+        label.gameObject.AddComponent<FitText>();
         frame.gameObject.SetActive(false);
         return frame;
     }
 
-    /// <summary>A toggle drawn as a switch: a track and a knob-check shown when on.</summary>
+    /// <summary>A toggle drawn as a switch: a track that fills when on, a knob that slides, and the state "开" / "关".</summary>
     public static Toggle Toggle(Transform parent, string name, string caption, bool isOn, Anchor anchor, Vector2 pos)
     {
         var root = Rect(parent, name, anchor, pos, new Vector2(420, 72));
         // The whole row, caption included, takes the tap (and a pointer at its centre hits it).
         root.AddComponent(new Image { color = new Color(1, 1, 1, 0.001f), raycastTarget = true });
-        var bg = Img(root.transform, "Background", Sprite(FrameAtlas, "Frame_ProgressBg"), Color.white, Anchor.Right, Vector2.Zero, new Vector2(120, 56), raycast: true);
+        var bg = Img(root.transform, "Background", Sprite(FrameAtlas, "Frame_ProgressBg"), Color.white, Anchor.Right, Vector2.Zero, new Vector2(132, 58), raycast: true);
         var check = Img(bg.transform, "Checkmark", Sprite(FrameAtlas, "Frame_ProgressFill"), Color.white, Anchor.Stretch, Vector2.Zero, new Vector2(-10, -10));
-        Label(root.transform, "Label", caption, 34, TextLight, Anchor.Left, Vector2.Zero, new Vector2(290, 64), TextAlignmentOptions.Left);
+        var state = Label(bg.transform, "Text (TMP)", isOn ? "开" : "关", 26, TextLight, Anchor.Center, Vector2.Zero, new Vector2(56, 44), bold: true);
+        var knob = Img(bg.transform, "Handle", Sprite(ButtonAtlas, "Button_Round"), Color.white, Anchor.Center, Vector2.Zero, new Vector2(48, 48));
+        Label(root.transform, "Label", caption, 34, TextLight, Anchor.Left, Vector2.Zero, new Vector2(280, 64), TextAlignmentOptions.Left);
         var t = root.AddComponent(new Toggle { targetGraphic = bg, graphic = check });
         t.SetIsOnWithoutNotify(isOn);
+        root.AddComponent(new SwitchKnob { toggle = t, knob = knob.rectTransform, state = state });
         return t;
     }
 

@@ -17,7 +17,19 @@ public sealed class SystemUrlLauncher : IUrlLauncher
 {
     public void Launch(ProcessStartInfo startInfo)
     {
-        using var p = Process.Start(startInfo);
+        var p = Process.Start(startInfo);
+        if (p == null) return;
+        // The opener exits at once; a non-zero code means no browser took the address.
+        string address = startInfo.ArgumentList.Count > 0 ? startInfo.ArgumentList[0] : "";
+        p.EnableRaisingEvents = true;
+        p.Exited += (_, _) =>
+        {
+            int code;
+            try { code = p.ExitCode; }
+            catch (InvalidOperationException) { code = 0; }
+            p.Dispose();
+            if (code != 0) MainThread.Post(() => WebOpener.ReportFailure(address, "opener exit code " + code));
+        };
     }
 }
 
@@ -43,6 +55,16 @@ public sealed class WebOpener
     private static WebOpener? shared;
 
     static WebOpener() => World.RegisterReset(() => { shared = null; DefaultLauncher = new RecordingUrlLauncher(); });
+
+    /// <summary>Told the address of a page that could not be opened, so the player can open it by hand.</summary>
+    public static Action<string>? OpenFailed { get; set; }
+
+    /// <summary>Logs a page that could not be opened and tells <see cref="OpenFailed"/>.</summary>
+    public static void ReportFailure(string address, string why)
+    {
+        Log.Error($"无法打开网页 {address}：{why}");
+        OpenFailed?.Invoke(address);
+    }
 
     /// <summary>Launcher used when none was given; records until a window host switches it on.</summary>
     public static IUrlLauncher DefaultLauncher { get; set; } = new RecordingUrlLauncher();
@@ -99,7 +121,7 @@ public sealed class WebOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            Log.Error($"无法打开网页 {address}：{e.Message}");
+            ReportFailure(address, e.Message);
             return false;
         }
     }

@@ -82,30 +82,55 @@ public partial class CollectItem : Item
             case E_CollectItemType.RoleAll:
                 if (roleData == null) return;
                 SetText(txtName, roleData.name);
-                SetText(txtNum, roleData.level.ToString(CultureInfo.InvariantCulture));
+                SetNumber(roleData.level.ToString(CultureInfo.InvariantCulture));
                 break;
             case E_CollectItemType.CollectUp:
             case E_CollectItemType.SetDeck:
                 if (battleShop == null) return;
                 SetText(txtName, battleShop.name);
-                SetText(txtNum, battleShop.sell.ToString(CultureInfo.InvariantCulture));
+                SetNumber(battleShop.sell.ToString(CultureInfo.InvariantCulture));
                 break;
             case E_CollectItemType.AllDifficulty:
                 if (difficultyData == null) return;
                 SetText(txtName, difficultyData.name);
-                SetText(txtNum, "");
+                SetNumber("");
                 break;
             case E_CollectItemType.StarDeal:
                 if (dealData == null) return;
-                SetText(txtName, ChanceLine(dealData.nowNum, remainingCount, dealData.name));
-                SetText(txtNum, dealData.nowNum.ToString(CultureInfo.InvariantCulture));
+                SetText(txtName, dealData.nowNum > 0 ? ChanceLine(dealData.nowNum, remainingCount, dealData.name) : SoldOutLine(dealData.name));
+                SetNumber(dealData.nowNum.ToString(CultureInfo.InvariantCulture));
+                SetSoldOut(dealData.nowNum <= 0);
                 break;
             case E_CollectItemType.TipRole:
                 if (dealData == null) return;
                 SetText(txtName, dealData.name);
-                SetText(txtNum, "");
+                SetNumber("");
                 break;
         }
+    }
+
+    public const string SoldOut = "已兑完";
+
+    /// <summary>The name line of a prize whose stock is gone.</summary>
+    public static string SoldOutLine(string? name) => SoldOut + " | " + name;
+
+    public static readonly Color SoldOutTint = new(0.55f, 0.55f, 0.58f, 1f);
+
+    // A prize no draw can give any more is drawn grey.
+    private void SetSoldOut(bool soldOut)
+    {
+        var tint = soldOut ? SoldOutTint : Color.white;
+        if (imgBK != null) imgBK.color = tint;
+        if (imgIcon != null) imgIcon.color = tint;
+    }
+
+    // The number sits on a dark chip; with no number there is no chip either.
+    private void SetNumber(string text)
+    {
+        SetText(txtNum, text);
+        var chip = txtNum?.transform.parent;
+        if (chip != null && btnRoleItem != null && chip != btnRoleItem.transform && chip.gameObject.name == "Image")
+            chip.gameObject.SetActive(text.Length > 0);
     }
 
     /// <summary>

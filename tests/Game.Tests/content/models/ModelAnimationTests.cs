@@ -97,9 +97,9 @@ public sealed class ModelAnimationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Skill1", 5)]
+    [InlineData("Skill1", 6)]
     [InlineData("Skill2", 2)]
-    [InlineData("Skill3", 5)]
+    [InlineData("Skill3", 6)]
     public void A_boss_cast_holds_several_attack_events_between_its_hint_events(string skill, int attacks)
     {
         var (_, anim, rec) = Spawn(ModelCatalog.Monster("Bee", true, ModelElement.Yellow));

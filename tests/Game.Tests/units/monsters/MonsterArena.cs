@@ -39,7 +39,6 @@ public abstract class MonsterArena : IDisposable
         listener = (l, t) => logs.Add((l, t));
         Log.Listener += listener;
         GameBoot.RegisterContent();
-        EnsureFloatingText();
         EngineRandom.InitState(1234);
 
         mgr = BattleSceneMgr.Instance;
@@ -79,18 +78,6 @@ public abstract class MonsterArena : IDisposable
         World.Reset();
         World.RethrowCallbackExceptions = false;
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
-
-    // Until the exploration content registers its floating-text template, a bare one stands in.
-    private static void EnsureFloatingText()
-    {
-        if (ContentRegistry.IsRegistered(BattleSceneMgr.TxtNumPath)) return;
-        ContentTemplates.Register(BattleSceneMgr.TxtNumPath, () =>
-        {
-            var go = new GameObject("TxtNum");
-            go.AddComponent<TxtNumObject>();
-            return go;
-        });
     }
 
     protected static MonsterInfo Row(int id) => GameDataMgr.Instance.monsterInfoLise[id];

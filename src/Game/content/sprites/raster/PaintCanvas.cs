@@ -80,14 +80,16 @@ public sealed class PaintCanvas
     }
 
     /// <summary>Writes the canvas into a texture at the given top-left pixel as straight-alpha RGBA8.</summary>
-    public void CopyTo(Texture2D texture, int left, int top)
+    public void CopyTo(Texture2D texture, int left, int top) => CopyTo(texture.Pixels, texture.width, texture.height, left, top);
+
+    /// <summary>The same into a bare RGBA buffer of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void CopyTo(byte[] dst, int width, int height, int left, int top)
     {
-        if (left < 0 || top < 0 || left + Width > texture.width || top + Height > texture.height)
+        if (left < 0 || top < 0 || left + Width > width || top + Height > height)
             throw new ArgumentOutOfRangeException(nameof(left), "canvas does not fit in the texture at that position");
-        var dst = texture.Pixels;
         for (int y = 0; y < Height; y++)
         {
-            int s = y * Width * 4, d = ((top + y) * texture.width + left) * 4;
+            int s = y * Width * 4, d = ((top + y) * width + left) * 4;
             for (int x = 0; x < Width; x++, s += 4, d += 4)
             {
                 float a = px[s + 3];

@@ -22,15 +22,15 @@ public static class BattleOverPanelTemplate
         var root = DialogKit.Root<BattleOverPanel>(Name);
         var t = root.transform;
         DialogKit.Backdrop(t, "btnQuitBk", 0.7f);
-        var p = DialogKit.Window(t, new Vector2(1240, 860), "txtTitle", "", 600f).transform;
+        var p = DialogKit.Window(t, new Vector2(1240, 900), "txtTitle", "", 600f).transform;
 
         UiKit.Label(p, "txtYellow", "", 64, UiKit.Gold, Anchor.Top, new Vector2(0, -100), new Vector2(1100, 90), bold: true);
-        var info = UiKit.Img(p, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), new Color(0.09f, 0.1f, 0.16f, 0.7f), Anchor.Top, new Vector2(0, -206), new Vector2(1080, 240));
-        var txt = UiKit.Label(info.transform, "txtInfo", "", 40, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-80, -30), TextAlignmentOptions.Left);
+        var info = UiKit.Img(p, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), new Color(0.09f, 0.1f, 0.16f, 0.7f), Anchor.Top, new Vector2(0, -200), new Vector2(1080, 230));
+        var txt = UiKit.Label(info.transform, "txtInfo", "", 40, UiKit.TextLight, Anchor.Stretch, new Vector2(0, -6), new Vector2(-80, -44), TextAlignmentOptions.TopLeft);
         txt.lineSpacing = 1.2f;
 
-        UiKit.Label(p, "Text (TMP)", "探索奖励", 34, UiKit.TextMuted, Anchor.TopLeft, new Vector2(80, -464), new Vector2(400, 44), TextAlignmentOptions.Left, bold: true);
-        var awards = UiKit.ScrollView(p, "scrollRectAwardItem", Anchor.Top, new Vector2(0, -512), new Vector2(1080, 210), vertical: false);
+        UiKit.Label(p, "Text (TMP)", "探索奖励", 34, UiKit.TextMuted, Anchor.TopLeft, new Vector2(80, -448), new Vector2(400, 44), TextAlignmentOptions.Left, bold: true);
+        var awards = UiKit.ScrollView(p, "scrollRectAwardItem", Anchor.Top, new Vector2(0, -494), new Vector2(1080, 210), vertical: false);
         var content = awards.content!.gameObject;
         content.AddComponent(new HorizontalLayoutGroup
         {
@@ -45,7 +45,7 @@ public static class BattleOverPanelTemplate
         crt.anchorMax = Vector2.One;
         crt.sizeDelta = Vector2.Zero;
 
-        UiKit.Button(p, "btnQuit", "返回家园", ButtonStyle.Primary, Anchor.Bottom, new Vector2(0, 40), new Vector2(400, 104), 42);
+        UiKit.Button(p, "btnQuit", "返回家园", ButtonStyle.Primary, Anchor.Bottom, new Vector2(0, 36), new Vector2(400, 104), 42);
         for (int n = 1; n <= BattleOverPanel.CourseCount; n++)
         {
             var course = UiKit.Button(p, "btnCourse" + n, CourseCaptions[n - 1], ButtonStyle.Secondary, Anchor.BottomRight, new Vector2(-50, 40), new Vector2(340, 104), 36);

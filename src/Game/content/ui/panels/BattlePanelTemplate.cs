@@ -15,7 +15,7 @@ public static class BattlePanelTemplate
 {
     public const string Name = nameof(BattlePanel);
     public static readonly Color Backing = new(0.07f, 0.08f, 0.13f, 0.72f);
-    public static readonly Color MaskColor = new(0.02f, 0.03f, 0.06f, 0.62f);
+    public static readonly Color MaskColor = new(0.02f, 0.03f, 0.06f, 0.5f);
 
     public static void Register() => PackCatalog.Register(UIMgr.PanelPack, Name, () => new Prefab(Name, Build));
 
@@ -85,11 +85,11 @@ public static class BattlePanelTemplate
 
     private static void LifeBar(Transform t)
     {
-        var life = UiKit.Slider(t, "lifeSlider", 0f, 1f, 1f, false, Anchor.BottomRight, BattlePanel.RightHandLife, new Vector2(520, 48));
+        var life = UiKit.Slider(t, "lifeSlider", 0f, 1f, 1f, false, Anchor.BottomRight, BattlePanel.RightHandLife, new Vector2(460, 48));
         life.gameObject.rectTransform!.pivot = new Vector2(0.5f);
         life.interactable = false;
         life.handleRect!.gameObject.SetActive(false);
-        UiKit.Label(life.transform, "Text (TMP)", "<sprite=53>", 44, Color.white, Anchor.Left, new Vector2(-54, 0), new Vector2(56, 56));
+        UiKit.Label(life.transform, "Text (TMP)", "<sprite=53>", 44, Color.white, Anchor.Left, new Vector2(-52, 0), new Vector2(56, 56));
     }
 
     // Dodge, skill 1 and the burst, left to right, each with its radial overlay and its line under it.

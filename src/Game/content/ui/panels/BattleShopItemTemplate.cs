@@ -26,6 +26,7 @@ public static class BattleShopItemTemplate
         var num = TileKit.FracLabel(b, "txtNum", "", 28, UiKit.TextLight, 0.2f, 0.86f, 0.45f, 0.98f, TextAlignmentOptions.Left);
         var state = TileKit.Chip(b, "txtState", "", 24, 0.62f, 0.87f, 0.97f, 0.98f);
         var name = TileKit.FracLabel(b, "txtName", "", 28, UiKit.Ink, 0.04f, 0.33f, 0.96f, 0.45f);
+        name.gameObject.AddComponent<FitText>();
         var plate = TileKit.FracImg(b, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), TileKit.Plate, 0.06f, 0.04f, 0.94f, 0.32f);
         var info = TileKit.FracLabel(plate.transform, "txtInfo", "", 22, UiKit.TextLight, 0.05f, 0.05f, 0.95f, 0.95f, bold: false);
         info.enableWordWrapping = true;

@@ -41,10 +41,11 @@ public static class ChangeBattlePanelTemplate
         var roles = UiKit.ScrollView(p, "scrollRectCollectItem", Anchor.TopLeft, new Vector2(548, -372), new Vector2(1040, 410));
         UiKit.Grid(roles, RoleCell, new Vector2(18, 18), 5).childAlignment = TextAnchor.UpperLeft;
 
-        // The first-visit pointer frames the first role cell (grid padding 12).
+        // The first-visit pointer frames the first role cell (grid padding 12); its hint sits on the
+        // caption line above the list, so no role tile is covered however many there are.
         UiKit.GuidePointer(p, "imgCourse1", "btnCourse1", "点角色开始探索", Anchor.TopLeft,
             new Vector2(548, -372), new Vector2(RoleCell.X + 24, RoleCell.Y + 24),
-            new Vector2(480, 0), hintWidth: 460, hintAnchor: Anchor.Right, inset: 16);
+            new Vector2(548, 136), hintHeight: 56f, hintWidth: 400f, inset: 16);
 
         var panel = root.GetComponent<ChangeBattlePanel>()!;
         panel.btnMonster = boss;

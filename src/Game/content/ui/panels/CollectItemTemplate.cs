@@ -26,6 +26,7 @@ public static class CollectItemTemplate
         var badge = TileKit.FracImg(b, "imgDiamond", null, Color.white, 0.03f, 0.78f, 0.3f, 0.98f, aspect: true);
         var strip = TileKit.FracImg(b, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), TileKit.Plate, 0.05f, 0.04f, 0.95f, 0.26f);
         var name = TileKit.FracLabel(strip.transform, "txtName", "", 26, UiKit.TextLight, 0.03f, 0, 0.97f, 1);
+        name.gameObject.AddComponent<FitText>();
         var num = TileKit.Chip(b, "txtNum", "", 26, 0.68f, 0.8f, 0.97f, 0.97f);
 
         var tile = root.GetComponent<CollectItem>()!;

@@ -29,18 +29,20 @@ public static class CollectPanelTemplate
         // Cards: 5 columns of card tiles under the four cost bands.
         var cards = CollectionTemplateKit.SectionBox(p, "卡牌", Anchor.TopLeft, new Vector2(30, -70), new Vector2(1250, 730)).transform;
         CollectionTemplateKit.CostBands(cards, new Vector2(-20, -8));
-        CollectionTemplateKit.TileList(cards, "scrollRectBattleShopItem", Anchor.Stretch, new Vector2(0, -36), new Vector2(-20, -92), CardCell, 5);
+        var cardList = CollectionTemplateKit.TileList(cards, "scrollRectBattleShopItem", Anchor.Stretch, new Vector2(0, -36), new Vector2(-20, -92), CardCell, 5);
+        CollectionTemplateKit.EmptyNote(cardList);
 
         // Roles: 2 columns, highest level first.
         var roles = CollectionTemplateKit.SectionBox(p, "角色", Anchor.TopRight, new Vector2(-30, -70), new Vector2(480, 730)).transform;
         UiKit.Label(roles, "Text (TMP)", "点击角色编辑卡组", 24, UiKit.TextMuted, Anchor.TopRight, new Vector2(-20, -16), new Vector2(260, 40), TextAlignmentOptions.Right);
         CollectionTemplateKit.TileList(roles, "scrollRectCollectItem", Anchor.Stretch, new Vector2(0, -36), new Vector2(-20, -92), RoleCell, 2);
 
-        // Over the first role tile and the first card tile.
+        // Over the first role tile and the first card tile; each hint in its list's caption strip,
+        // so it covers no tile however many there are.
         UiKit.GuidePointer(p, "imgCourse1", "btnCourse1", "点击角色，编辑它的卡组", Anchor.TopRight,
-            new Vector2(-265, -150), RoleCell + new Vector2(24, 24), new Vector2(0, -175));
+            new Vector2(-265, -150), RoleCell + new Vector2(24, 24), new Vector2(157, 174), hintHeight: 52f, hintWidth: 360f);
         UiKit.GuidePointer(p, "imgCourse2", "btnCourse2", "点击卡牌，进行升级", Anchor.TopLeft,
-            new Vector2(38, -150), CardCell + new Vector2(24, 24), new Vector2(130, -195));
+            new Vector2(38, -150), CardCell + new Vector2(24, 24), new Vector2(110, 204), hintHeight: 52f, hintWidth: 270f);
         return root;
     }
 }

@@ -40,8 +40,9 @@ public static class CollectUpPanelTemplate
         var up = UiKit.Button(info, "btnUp", "升级", ButtonStyle.Primary, Anchor.BottomRight, new Vector2(-24, 30), new Vector2(300, 120), 48);
         UiKit.Label(up.transform, "Text (TMP)", "<sprite=41>x30", 26, UiKit.Ink, Anchor.Bottom, new Vector2(0, 4), new Vector2(200, 32));
 
+        // The hint above the button, clear of the ticket count on the left and the preview above.
         UiKit.GuidePointer(info, "imgCourse1", "btnCourse1", "用升级券提升卡牌等级", Anchor.BottomRight,
-            new Vector2(-12, 18), new Vector2(324, 144), new Vector2(-420, 0));
+            new Vector2(-12, 18), new Vector2(324, 144), new Vector2(-10, 112), hintHeight: 60f, hintWidth: 380f);
         return root;
     }
 }

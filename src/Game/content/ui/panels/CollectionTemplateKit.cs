@@ -22,13 +22,25 @@ public static class CollectionTemplateKit
     {
         (string name, string caption)[] bands =
         {
+            ("btnFilterAny", "全部"),
             ("btnFilterAll", "费用≤19"),
             ("btnFilterLe1_9", "费用20~39"),
             ("btnFilterLe10_29", "费用40~59"),
             ("btnFilterLe30_Max", "费用≥60"),
         };
         for (int i = 0; i < bands.Length; i++)
-            UiKit.Button(parent, bands[i].name, bands[i].caption, ButtonStyle.Tab, Anchor.TopRight, pos - new Vector2((bands.Length - 1 - i) * 176f, 0), new Vector2(168, 64), 26);
+        {
+            float w = i == 0 ? 120f : 168f;
+            UiKit.Button(parent, bands[i].name, bands[i].caption, ButtonStyle.Tab, Anchor.TopRight, pos - new Vector2((bands.Length - 1 - i) * 176f, 0), new Vector2(w, 64), 26);
+        }
+    }
+
+    /// <summary>The hidden line a card list shows while the chosen cost band has no card.</summary>
+    public static TextLabel EmptyNote(ScrollRect list)
+    {
+        var note = UiKit.Label(list.transform, "txtEmpty", "这个费用段还没有卡牌", 34, UiKit.TextMuted, Anchor.Center, Vector2.Zero, new Vector2(800, 60));
+        note.gameObject.SetActive(false);
+        return note;
     }
 
     /// <summary>A list that lays its tiles out in a grid (or one row when <paramref name="vertical"/> is false).</summary>

@@ -7,8 +7,8 @@ namespace Game.Content.Ui.Panels;
 
 /// <summary>
 /// "CultivateBotPanel": a strip along the bottom with the four tabs; each guide-course marker
-/// (hidden until its course is pending) floats above the tab its course leads to and carries
-/// the course's button.
+/// (hidden until its course is pending) sits in the bar beside the tabs and carries the
+/// course's button.
 /// </summary>
 public static class CultivateBotPanelTemplate
 {
@@ -22,15 +22,16 @@ public static class CultivateBotPanelTemplate
         ("btnCollect", "收藏", "ItemIcon_Deck", 450),
     };
 
-    // Course: the tab it opens (x), stacked when two share a tab.
+    // Course markers sit inside the bar, beside the tabs (home-side courses left, role and card
+    // courses right), so a pending course never covers the screen above the bar.
     private static readonly (int n, string caption, float x, float y)[] Courses =
     {
-        (1, "课程1：设置", -450, 0),
-        (2, "课程2：角色升级", 150, 0),
-        (3, "课程3：角色潜能", 150, 90),
-        (4, "课程4：卡组编辑", 450, 0),
-        (5, "课程5：卡牌升级", 450, 90),
-        (6, "课程6：星星兑换", -150, 0),
+        (1, "课程1：设置", -850, 126),
+        (6, "课程6：星星兑换", -640, 126),
+        (2, "课程2：角色升级", 640, 126),
+        (3, "课程3：角色潜能", 640, 50),
+        (4, "课程4：卡组编辑", 850, 126),
+        (5, "课程5：卡牌升级", 850, 50),
     };
 
     public static void Register() => PackCatalog.Register(UIMgr.PanelPack, Name, () => new Prefab(Name, Build));
@@ -48,8 +49,11 @@ public static class CultivateBotPanelTemplate
         foreach (var (n, caption, x, y) in Courses)
         {
             var marker = UiKit.Img(t, "imgCourse" + n, UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white,
-                Anchor.Bottom, new Vector2(x, 196 + y), new Vector2(250, 80));
-            UiKit.Button(marker.transform, "btnCourse" + n, caption, ButtonStyle.Primary, Anchor.Stretch, Vector2.Zero, new Vector2(-12, -12), 28);
+                Anchor.Bottom, new Vector2(x, y - 36), new Vector2(206, 72));
+            var button = UiKit.Button(marker.transform, "btnCourse" + n, caption, ButtonStyle.Primary, Anchor.Stretch, Vector2.Zero, new Vector2(-12, -12), 26);
+            var label = button.GetComponentInChildren<TextLabel>()!;
+            label.enableWordWrapping = false;
+            label.gameObject.AddComponent<FitText>();
             marker.gameObject.SetActive(false);
         }
         return root;

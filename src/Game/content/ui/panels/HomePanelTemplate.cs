@@ -30,15 +30,16 @@ public static class HomePanelTemplate
         var exp = UiKit.Slider(badge.transform, "LevelSlider", 0, 100, 0, false, Anchor.TopLeft, new Vector2(150, -78), new Vector2(320, 40));
         exp.interactable = false;
         exp.handleRect!.gameObject.SetActive(false);
+        UiKit.Label(badge.transform, "txtExp", "0/100", 26, UiKit.TextLight, Anchor.TopLeft, new Vector2(150, -110), new Vector2(320, 32), TextAlignmentOptions.Right, bold: true);
 
         // Stamina and stars, each with its "+" button.
         Chip(t, new Vector2(-200, -40), "txtVim", "<sprite=2>50/50", "btnVim");
         Chip(t, new Vector2(200, -40), "txtStar", "<sprite=40>0", "btnStar");
 
         // Shortcuts.
-        Shortcut(t, "btnSet", "ItemIcon_Deck", "设置", new Vector2(-30, -24));
+        Shortcut(t, "btnSet", "ItemIcon_Gear", "设置", new Vector2(-30, -24));
         Shortcut(t, "btnSign", "ItemIcon_Coin", "签到", new Vector2(-170, -24));
-        Shortcut(t, "btnSurvey", "ItemIcon_Map", "问卷", new Vector2(-310, -24));
+        Shortcut(t, "btnSurvey", "ItemIcon_Survey", "问卷", new Vector2(-310, -24));
         Shortcut(t, "btnShop", "ItemIcon_Diamond", "商店", new Vector2(-450, -24));
 
         // Time of day over the scenery.
@@ -46,7 +47,10 @@ public static class HomePanelTemplate
         UiKit.Label(time.transform, "Text (TMP)", "时间", 32, UiKit.TextLight, Anchor.Left, new Vector2(24, 0), new Vector2(90, 50), TextAlignmentOptions.Left, bold: true);
         UiKit.Label(time.transform, "Text (TMP)", "0时", 24, UiKit.TextMuted, Anchor.BottomLeft, new Vector2(110, 8), new Vector2(80, 30), TextAlignmentOptions.Left);
         UiKit.Label(time.transform, "Text (TMP)", "23时", 24, UiKit.TextMuted, Anchor.BottomRight, new Vector2(-24, 8), new Vector2(80, 30), TextAlignmentOptions.Right);
-        UiKit.Slider(time.transform, "timeLineSlider", 0, 23, 12, true, Anchor.Left, new Vector2(120, 8), new Vector2(550, 56));
+        var slider = UiKit.Slider(time.transform, "timeLineSlider", 0, 23, 12, true, Anchor.Left, new Vector2(120, 8), new Vector2(550, 56));
+        // The hour rides above the handle.
+        var hour = UiKit.Img(slider.handleRect!, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), new Color(0.09f, 0.1f, 0.16f, 0.9f), Anchor.Top, new Vector2(0, 46), new Vector2(84, 40));
+        UiKit.Label(hour.transform, "Text (TMP)", "12时", 26, UiKit.Gold, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
 
         // Explore.
         var battle = UiKit.Button(t, "btnBattle", "开始探索", ButtonStyle.Primary, Anchor.BottomRight, new Vector2(-40, 230), new Vector2(360, 150), 54);

@@ -30,12 +30,18 @@ public static class SignPanelTemplate
                 Anchor.Center, new Vector2(x0 + i * (w + gap), -40), new Vector2(w, 380), raycast: true);
             tile.gameObject.AddComponent(new Button { targetGraphic = tile });
             var t = tile.transform;
-            // The last day's grand prize wears a gold frame.
-            if (step == 7) UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+            // The frame of the day that can be claimed now, behind the day's title.
+            UiKit.Img(t, "imgToday" + step, UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white, Anchor.Stretch, Vector2.Zero, new Vector2(12, 12)).gameObject.SetActive(false);
             UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Title"), Color.white, Anchor.Top, new Vector2(0, 22), new Vector2(170, 60));
             UiKit.Label(t, "Text (TMP)", "第" + "一二三四五六七"[i] + "天", 30, UiKit.Ink, Anchor.Top, new Vector2(0, 22), new Vector2(170, 60), bold: true);
             UiKit.Icon(t, "Image", Icons[i], Anchor.Center, new Vector2(0, 30), 132);
-            UiKit.Label(t, "txtSign" + step, "", 28, UiKit.Ink, Anchor.Bottom, new Vector2(0, 22), new Vector2(w - 20, 90), bold: true);
+            // One line: a long claimed label shrinks instead of breaking a character onto a new line.
+            var label = UiKit.Label(t, "txtSign" + step, "", 28, UiKit.Ink, Anchor.Bottom, new Vector2(0, 22), new Vector2(w - 20, 90), bold: true);
+            label.enableWordWrapping = false;
+            label.gameObject.AddComponent<FitText>();
+            // A claimed day's stamp, and the lock of a day not reached yet.
+            UiKit.Icon(t, "imgSigned" + step, "Icon_Check", Anchor.Center, new Vector2(44, -20), 104).gameObject.SetActive(false);
+            UiKit.Icon(t, "imgLocked" + step, "Icon_Lock", Anchor.TopRight, new Vector2(-8, -52), 56).gameObject.SetActive(false);
         }
         return root;
     }

@@ -12,6 +12,7 @@ public sealed class PlatformLoginDialog : BasePanel
 {
     public const int MaxChoices = 6;
     public static readonly string[] SpareNames = ["玩家一号", "玩家二号", "玩家三号"];
+    private const string LastUsedMark = "<size=70%>（上次登录）</size>";
 
     private readonly List<string> choices = new();
     private TaskCompletionSource<string?>? pending;
@@ -48,8 +49,9 @@ public sealed class PlatformLoginDialog : BasePanel
             btn.gameObject.SetActive(used);
             if (!used) continue;
             var label = GetControl<TextLabel>("txtAccount" + i);
+            // Names are typed by players and kept in files on disk: shown as written, never as markup.
             if (label != null)
-                label.text = choices[i] == request.remembered ? choices[i] + "<size=70%>（上次登录）</size>" : choices[i];
+                label.text = RichTextParser.Escape(choices[i]) + (choices[i] == request.remembered ? LastUsedMark : "");
         }
     }
 

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace Game.Desktop;
+
+/// <summary>
+/// Where start-up time goes, for measurements: named marks in milliseconds since the process
+/// started, logged as one line when the login panel first takes input (with GAME_PERF_LOG set).
+/// The line also carries the wall clock in Unix milliseconds so a script can time the start from
+/// outside the process.
+/// </summary>
+public static class StartupTimeline
+{
+    private static readonly List<(string name, double ms)> marks = new(16);
+    private static readonly DateTime processStart = ReadProcessStart();
+    private static readonly long clockAtStart = Stopwatch.GetTimestamp();
+    private static readonly double startOffsetMs = (DateTime.UtcNow - processStart).TotalMilliseconds;
+    private static bool reported;
+
+    public static bool Enabled { get; set; }
+
+    private static DateTime ReadProcessStart()
+    {
+        try { return Process.GetCurrentProcess().StartTime.ToUniversalTime(); }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return DateTime.UtcNow;
+        }
+    }
+
+    /// <summary>Milliseconds since the process started.</summary>
+    public static double Now => startOffsetMs + Stopwatch.GetElapsedTime(clockAtStart).TotalMilliseconds;
+
+    public static void Mark(string name)
+    {
+        if (Enabled && !reported) marks.Add((name, Now));
+    }
+
+    /// <summary>Logs the timeline once, ending with <paramref name="last"/>.</summary>
+    public static void Report(string last)
+    {
+        if (!Enabled || reported) return;
+        Mark(last);
+        reported = true;
+        var inv = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder("start-up timeline (ms since process start):");
+        double prev = 0;
+        foreach (var (name, ms) in marks)
+        {
+            sb.Append(' ').Append(name).Append(' ').Append(ms.ToString("0", inv)).Append(" (+").Append((ms - prev).ToString("0", inv)).Append(')');
+            prev = ms;
+        }
+        sb.Append("; at unix ms ").Append(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(inv));
+        Log.Info(sb.ToString());
+    }
+}

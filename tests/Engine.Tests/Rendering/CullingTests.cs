@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>The view frustum that the window host culls whole objects with.</summary>
+public sealed class CullingTests : IDisposable
+{
+    public CullingTests()
+    {
+        World.Reset();
+        Log.ToConsole = false;
+        Screen.width = 1280;
+        Screen.height = 720;
+    }
+
+    public void Dispose() => World.Reset();
+
+    private static Camera MakeCamera(Vector3 at, Vector3 euler, bool orthographic = false)
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.fieldOfView = 42f;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 100f;
+        cam.orthographic = orthographic;
+        cam.orthographicSize = 4f;
+        cam.transform.position = at;
+        cam.transform.rotation = Mathf.Euler(euler);
+        return cam;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_point_is_inside_exactly_when_it_projects_into_the_view(bool orthographic)
+    {
+        var cam = MakeCamera(new Vector3(2f, 3f, -7f), new Vector3(14f, -25f, 0f), orthographic);
+        var view = Frustum.Of(cam);
+        var rng = new Random(5);
+        int inside = 0;
+        for (int i = 0; i < 4000; i++)
+        {
+            var p = cam.transform.position + new Vector3(rng.NextSingle() * 60f - 30f, rng.NextSingle() * 40f - 20f, rng.NextSingle() * 120f - 20f);
+            var v = cam.WorldToViewportPoint(p);
+            const float margin = 1e-3f;
+            bool clearlyIn = v.X > margin && v.X < 1 - margin && v.Y > margin && v.Y < 1 - margin && v.Z > 0.3f + margin && v.Z < 100f - margin;
+            bool clearlyOut = v.X < -margin || v.X > 1 + margin || v.Y < -margin || v.Y > 1 + margin || v.Z < 0.3f - margin || v.Z > 100f + margin;
+            if (clearlyIn) { Assert.True(view.Intersects(p, 0f), $"{p} projects to {v} but was culled"); inside++; }
+            if (clearlyOut) Assert.False(view.Intersects(p, 0f), $"{p} projects to {v} but was kept");
+        }
+        Assert.InRange(inside, 100, 4000);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)]     // straight ahead
+    [InlineData(0f, 0f, -3f, 1f, false)]      // behind the eye
+    [InlineData(0f, 0f, -0.5f, 1f, true)]     // behind, but reaching past the near plane
+    [InlineData(0f, 0f, 101.5f, 1f, false)]   // beyond the far plane
+    [InlineData(0f, 0f, 100.5f, 1f, true)]    // straddling the far plane
+    [InlineData(30f, 0f, 10f, 1f, false)]     // far to the right
+    [InlineData(-9f, 0f, 10f, 3f, true)]      // just left of the edge, big enough to reach in
+    [InlineData(0f, -12f, 10f, 2f, false)]    // below the bottom edge
+    public void Spheres_are_culled_only_when_wholly_outside(float x, float y, float z, float radius, bool kept)
+    {
+        var view = Frustum.Of(MakeCamera(Vector3.Zero, Vector3.Zero));
+        Assert.Equal(kept, view.Intersects(new Vector3(x, y, z), radius));
+    }
+
+    [Fact]
+    public void The_world_sphere_holds_every_vertex_under_scaled_and_turned_parents()
+    {
+        var mesh = Mesh.Cube(1f);
+        var parent = new GameObject("parent").transform;
+        parent.position = new Vector3(3f, 1f, -2f);
+        parent.rotation = Mathf.Euler(0f, 35f, 20f);
+        parent.localScale = new Vector3(2f, 0.5f, 1f);
+        var child = new GameObject("child").transform;
+        child.SetParent(parent, false);
+        child.localPosition = new Vector3(1f, 2f, 0f);
+        child.localRotation = Mathf.Euler(40f, 0f, 10f);
+        child.localScale = new Vector3(0.5f, 3f, 1f);
+
+        var (center, radius) = Frustum.WorldSphere(mesh.bounds, child);
+        foreach (var v in mesh.vertices)
+            Assert.True(Vector3.Distance(child.TransformPoint(v), center) <= radius + 1e-4f);
+    }
+}

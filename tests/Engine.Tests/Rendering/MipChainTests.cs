@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>The mipmaps the window host uploads with each texture.</summary>
+public sealed class MipChainTests
+{
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 1, 2)]
+    [InlineData(512, 1024, 11)]
+    [InlineData(2048, 512, 12)]
+    [InlineData(3, 5, 3)]
+    public void The_chain_runs_down_to_one_texel(int width, int height, int levels)
+    {
+        var chain = MipChain.Build(new byte[width * height * 4], width, height, out int n);
+        Assert.Equal(levels, n);
+        long expected = 0;
+        for (int w = width, h = height, l = 0; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) expected += w * h * 4;
+        Assert.Equal(expected, chain.Length);
+    }
+
+    [Fact]
+    public void Each_level_averages_the_texels_above_it()
+    {
+        // 2×2 of distinct values, then the level below is their rounded mean per channel.
+        byte[] px =
+        {
+            0, 10, 255, 255,   100, 20, 255, 0,
+            50, 30, 0, 255,    250, 41, 0, 0,
+        };
+        var chain = MipChain.Build(px, 2, 2, out int levels);
+        Assert.Equal(2, levels);
+        Assert.Equal(px, chain[..16]);
+        Assert.Equal(new byte[] { 100, 25, 128, 128 }, chain[16..20]);
+    }
+
+    [Fact]
+    public void An_odd_edge_repeats_its_last_texel()
+    {
+        // 3×1: the second texel of level 1 averages texel 2 with itself.
+        byte[] px = { 10, 10, 10, 10,  30, 30, 30, 30,  200, 100, 50, 255 };
+        var chain = MipChain.Build(px, 3, 1, out _);
+        Assert.Equal(new byte[] { 20, 20, 20, 20 }, chain[12..16]);
+    }
+}
