@@ -236,7 +236,7 @@ public static class SoakScenario
     }
 
     // The shipped assets of the repository this bench was built from.
-    private static string FindAssets()
+    internal static string FindAssets()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -8,7 +8,7 @@ using Game.Units;
 namespace Game.Exploration;
 
 /// <summary>The exploration camera: pushes the camera target forward and follows the squad inside a box around it.</summary>
-public sealed class CameraMove : MonoBehaviour
+public sealed partial class CameraMove : MonoBehaviour
 {
     public const int RushSpeed = 32;
     public const int RushMilliseconds = 2500;
@@ -44,8 +44,10 @@ public sealed class CameraMove : MonoBehaviour
             cameraMoveTarget.position += new Vector3(0f, 0f, (moveSpeed + BossRushSpeed) * dt);
         if (playerTarget == null) return;
         targetPos = playerTarget.position + playerTarget.forward * offsetPos.Z + Vector3.UnitY * offsetPos.Y + playerTarget.right * offsetPos.X;
+        FrameBossGoal();
         var now = transform.position;
         transform.position = ClampPosition(now + (targetPos - now) * Mathf.Clamp01(moveSpeed * dt));
+        AimAtFight(dt);
     }
 
     /// <summary>x inside the side walls, z inside the box around the camera target.</summary>

@@ -155,9 +155,9 @@ public sealed class TreasureTests : RunFixture
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(4)]
-    public void A_gem_pays_its_diamonds_once(int worth)
+    [InlineData(1, MonsterAppearPoint.SmallSound, MonsterAppearPoint.BigSound)]
+    [InlineData(4, MonsterAppearPoint.BigSound, MonsterAppearPoint.SmallSound)]
+    public void A_gem_pays_its_diamonds_once_with_the_chime_of_its_worth(int worth, string chime, string notChime)
     {
         StartRun(LevelIndex("关卡1-1"));
         var go = new GameObject("Gem");
@@ -168,8 +168,14 @@ public sealed class TreasureTests : RunFixture
         var gem = go.AddComponent<MonsterAppearPoint>();
         gem.diamondNum = worth;
         Diamonds(0);
+        var before = PlayingSounds();
         SquadTo(At);
         Assert.Equal(worth, Mgr.battlePanel!.diamondNum);
+        // The sound pack loads on later frames; the chime then plays on a pooled source.
+        host.Step(3);
+        var now = PlayingSounds();
+        Assert.Contains(chime, now);
+        Assert.Equal(before.Count(n => n == notChime), now.Count(n => n == notChime));
         SquadTo(At - 10f);
         SquadTo(At);
         Assert.Equal(worth, Mgr.battlePanel.diamondNum);
@@ -196,6 +202,9 @@ public sealed class TreasureTests : RunFixture
         host.Step(60);
         Assert.Equal(0, Mgr.cameraMove.BossRushSpeed);
     }
+
+    private static List<string> PlayingSounds() =>
+        MusicMgr.Instance.SoundList.Where(s => s.isPlaying && s.clip != null).Select(s => s.clip!.name).ToList();
 
     private static T Pickup<T>(float z) where T : Behaviour, new()
     {

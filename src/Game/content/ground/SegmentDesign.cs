@@ -14,6 +14,8 @@ public sealed class SegmentDesign
     public sealed record Offer(float x, float z, int[] guards);
     public sealed record Pickup(float x, float z, int diamonds);
     public sealed record Grass(float x, float z, E_GrassBlockType type);
+    /// <summary>A guidance board of a tutorial: its text, and a second line when there is one.</summary>
+    public sealed record Sign(float z, string text, string? detail);
 
     public required string name;
     public readonly List<Spawn> spawns = new();
@@ -21,6 +23,7 @@ public sealed class SegmentDesign
     public readonly List<Pickup> gems = new();
     public readonly List<Vector2> rushBoxes = new();
     public readonly List<Grass> grass = new();
+    public readonly List<Sign> signs = new();
 
     public SegmentDesign Monsters(float x, float z, E_MonsterPointType wave, E_MonsterType kind, E_MonsterPointEnvType env, params string[] stats)
     {
@@ -80,6 +83,13 @@ public sealed class SegmentDesign
             grass.Add(new Grass(-11.5f - (i % 3), z, (E_GrassBlockType)(i % 3)));
             grass.Add(new Grass(11.5f + ((i + 1) % 3), z + step * 0.5f, (E_GrassBlockType)((i + 1) % 3)));
         }
+        return this;
+    }
+
+    /// <summary>A guidance board across the path at <paramref name="z"/>, read as the squad walks up to it.</summary>
+    public SegmentDesign Guide(float z, string text, string? detail = null)
+    {
+        signs.Add(new Sign(z, text, detail));
         return this;
     }
 

@@ -103,22 +103,28 @@ public static class SegmentDesigns
 
         // Tutorial 1: move (a gem trail to follow) and auto-attack (lone monsters).
         new SegmentDesign { name = "Course1_1" }
+            .Guide(-62f, "拖动或按方向键移动", "沿着钻石走，把它们都捡起来")
+            .Guide(2f, "靠近怪物会自动攻击", "英雄会自己打最近的怪物")
             .GemLine(-4f, -64f, -4f, -52f, 3).GemLine(-2f, -46f, 4f, -34f, 3).GemLine(4f, -28f, 4f, -20f, 2)
             .Course(0f, 20f, E_MonsterType.Normal, NormalEnv, new[] { 3 })
             .Verges(18f, 11),
         new SegmentDesign { name = "Course1_2" }
+            .Guide(-52f, "左右走位，躲开怪物的攻击", "按“闪避”或 C 键向前冲刺")
             .Course(-4f, -30f, E_MonsterType.Normal, NormalEnv, new[] { 3 })
             .GemLine(4f, -12f, 4f, 4f, 3)
             .Course(4f, 30f, E_MonsterType.Normal, NormalEnvV, new[] { 0 })
             .GemLine(-4f, 44f, -4f, 60f, 3)
             .Verges(18f, 12),
         new SegmentDesign { name = "Course1_3" }
+            .Guide(-24f, "首领来了！", "3分钟内打倒首领即可通关")
             .GemLine(0f, -64f, 0f, -40f, 4)
             .Boss(0f, 24f)
             .Verges(24f, 13),
 
         // Tutorial 2: diamonds buy treasures; guarded treasures wake their guards.
         new SegmentDesign { name = "Course2_1" }
+            .Guide(-68f, "拾取钻石", "打倒怪物也会掉落钻石")
+            .Guide(-16f, "用钻石在宝箱处购买卡牌", "走上宝箱就会买下，卡牌立即生效")
             .Gems(4, (-4f, -64f), (0f, -60f), (4f, -64f), (-4f, -48f), (0f, -44f), (4f, -48f))
             .Gems(10, (0f, -30f))
             .Treasure(0f, 0f)
@@ -126,6 +132,8 @@ public static class SegmentDesigns
             .Treasure(0f, 60f)
             .Verges(18f, 14),
         new SegmentDesign { name = "Course2_2" }
+            .Guide(-34f, "有怪物守护的宝箱", "买下宝箱后，守卫会追过来")
+            .Guide(40f, "钻石不够时标价变灰", "这时走上宝箱，它会白白消失")
             .GemLine(-4f, -64f, 4f, -48f, 4)
             .Course(0f, -16f, E_MonsterType.Normal, NormalEnv, new[] { 1 })
             .Treasure(0f, 8f, 0)
@@ -133,6 +141,7 @@ public static class SegmentDesigns
             .Treasure(0f, 54f)
             .Verges(18f, 15),
         new SegmentDesign { name = "Course2_3" }
+            .Guide(-56f, "碰到金色宝箱，直取敌首", "首领战中钻石也能继续买卡牌")
             .Gems(4, (-3f, -64f), (3f, -64f))
             .Rush(0f, -44f)
             .Boss(0f, 24f)
@@ -140,6 +149,8 @@ public static class SegmentDesigns
 
         // Tutorial 3: the element cycle, red → green → blue → red, then light and dark.
         new SegmentDesign { name = "Course3_1" }
+            .Guide(-62f, "火克草、草克水、水克火", "克制时伤害数字前出现“克制”")
+            .Guide(-14f, "看清怪物的属性", "脚下宝石的颜色就是它的属性")
             .Course(0f, -40f, E_MonsterType.Stat, AtkHpEnv, new[] { 3 }, Green)
             .Gems(4, (-4f, -18f), (4f, -18f))
             .Course(0f, 6f, E_MonsterType.Stat, AtkHpEnv, new[] { 3 }, Blue)
@@ -147,12 +158,14 @@ public static class SegmentDesigns
             .Course(0f, 50f, E_MonsterType.Stat, AtkHpEnv, new[] { 3 }, Red)
             .Verges(18f, 17),
         new SegmentDesign { name = "Course3_2" }
+            .Guide(-44f, "光暗互克", "光和暗互相克制，伤害都更高")
             .Course(-3.5f, -20f, E_MonsterType.Stat, NormalEnvVStat, new[] { 0 }, Yellow)
             .Course(3.5f, -16f, E_MonsterType.Stat, NormalEnvVStat, new[] { 0 }, Purple)
             .Treasure(0f, 10f, 0, 1)
             .GemLine(-4f, 30f, 4f, 50f, 4)
             .Verges(18f, 18),
         new SegmentDesign { name = "Course3_3" }
+            .Guide(-56f, "首领也有属性", "被克制时出现“抵抗”，伤害更低")
             .GemLine(4f, -64f, -4f, -44f, 4)
             .Treasure(0f, -28f)
             .Boss(0f, 24f)

@@ -19,9 +19,10 @@ public static class BattleScene
     public const string Name = TileLinks.BattleScene;
     public const string CameraTargetName = "CameraMoveTarget";
 
-    /// <summary>Camera offset from the squad: high behind it, looking down the path.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 14f, -14f);
-    public const float CameraPitch = 40f;
+    /// <summary>Camera offset from the squad: close behind and above it, so the units read at a glance.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 9.5f, -9f);
+    /// <summary>Starting tilt; the camera then keeps the squad a little below the centre (and the boss in sight).</summary>
+    public const float CameraPitch = 36f;
 
     public static void Register()
     {
@@ -57,8 +58,9 @@ public static class BattleScene
         move.playerTarget = squad.transform;
         move.playerGroup = squad.GetComponent<Units.PlayerGroupObject>();
         move.offsetPos = CameraOffset;
-        // The squad keeps within [target − 6, target + 36]; the camera may hang back behind it.
-        move.edgeZMix = CameraOffset.Z - 8f;
+        // The squad keeps within [target − 6, target + 36]; the camera may hang back behind it,
+        // and further while it frames a boss that stands behind the squad.
+        move.edgeZMix = CameraOffset.Z - 6f - move.bossBackOffMax;
         move.edgeZMax = 36f + CameraOffset.Z;
         move.effector = Effector(camGo);
     }
@@ -93,11 +95,11 @@ public static class BattleScene
         var sun = new GameObject("Sun Light").AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.color = theme.sun;
-        sun.intensity = 1.1f;
+        sun.intensity = GroundTheme.SunIntensity;
         sun.transform.rotation = Mathf.Euler(50f, -35f, 0f);
         RenderSettings.sun = sun;
         RenderSettings.ambientMode = AmbientMode.Flat;
-        RenderSettings.ambientLight = Color.Lerp(theme.skyHorizon, new Color(0.45f, 0.45f, 0.5f), 0.5f);
+        RenderSettings.ambientLight = theme.Ambient;
         RenderSettings.skybox = null;
         RenderSettings.sky = new SkySettings
         {

@@ -10,7 +10,8 @@ namespace Game.Content.Scenes;
 /// A development entry into an exploration (--scene BattleSceneDev): prepares the profile as the
 /// login would, selects the level GAME_DEV_LEVEL (a row of the level list, default 6) and the
 /// role GAME_DEV_ROLE (default 0), builds "BattleScene" and starts the run as the role tile does.
-/// GAME_DEV_DIAMONDS gives the run a purse to try the treasures with.
+/// GAME_DEV_DIAMONDS gives the run a purse to try the treasures with; GAME_DEV_GROUNDS="SET1,SET2"
+/// lays the level out on other scenery sets (to look at each landscape).
 /// </summary>
 public static class BattleSceneDev
 {
@@ -25,8 +26,19 @@ public static class BattleSceneDev
         int level = EnvInt("GAME_DEV_LEVEL", 6);
         if (store.difficultyDataList.Count > 0)
             store.difficultyDataList[0].nowId = Math.Clamp(level, 0, store.difficultyDataList.Count - 1);
+        OverrideGrounds(store);
         BattleScene.Build();
         new GameObject("DevRunStarter").AddComponent<Starter>();
+    }
+
+    /// <summary>Rewrites the selected level row in memory (a result screen would save it: use a scratch data folder).</summary>
+    private static void OverrideGrounds(GameDataMgr store)
+    {
+        var sets = Environment.GetEnvironmentVariable("GAME_DEV_GROUNDS")?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var level = BattleSceneMgr.SelectedLevel();
+        if (sets == null || sets.Length == 0 || level == null) return;
+        level.groundName1 = sets[0];
+        level.groundName2 = sets.Length > 1 ? sets[1] : sets[0];
     }
 
     private static int EnvInt(string name, int fallback) =>
