@@ -10,8 +10,11 @@ namespace Progression;
 ///          plays N fresh saves (one process each, J at a time) through all levels and writes
 ///          DIR/balance.md, DIR/balance.csv, DIR/balance-runs.csv and DIR/balance.png.
 ///   level  --level INDEX [--hero-level L] [--card-level C] [--potential P] [--role ID] [--attempts K] [--seed S]
-///          plays one level K times with fixed hero and card levels and prints the figures.
-///   worker --seed N --result FILE [--budget S] [--max-days D]   (one seed; used by sweep)
+///          [--deck start] [--result FILE]
+///          plays one level K times with fixed hero and card levels and prints the figures
+///          (deck: the best eight cards, or with "start" the deck a new role comes with).
+///   worker --seed N --result FILE [--budget S] [--max-days D] [--data DIR] [--failure-dump FILE]
+///          one seed (used by sweep); keeps its save folder in DIR, dumps the UI when a step fails.
 /// </summary>
 public static class Program
 {
