@@ -72,13 +72,15 @@ public sealed class BattleAttributesTests : DataTestBase
         for (int i = 0; i < Store.DifficultyInfoList.Count; i++) list.Add(new DifficultyData(i));
         int last = list.Count - 1;
         list[0].nowId = last;
-        Assert.Equal(Store.DifficultyInfoList[last].difficulty, BattleAttributes.SelectedDifficulty());
-        Assert.Equal(123, BattleAttributes.SelectedDifficulty());
+        // The shipped last level: its difficulty is design data, the base health follows from it.
+        int difficulty = Store.DifficultyInfoList[last].difficulty;
+        Assert.True(difficulty > 0);
+        Assert.Equal(difficulty, BattleAttributes.SelectedDifficulty());
 
         var run = new BattleAttributes();
         run.Begin(new RoleData(0));
-        Assert.Equal(123, run.difficulty);
-        Assert.Equal(2960, run.monsterInfo.hp);
+        Assert.Equal(difficulty, run.difficulty);
+        Assert.Equal(20 * difficulty + 500, run.monsterInfo.hp);
 
         list[0].nowId = list.Count;
         Assert.Equal(0, BattleAttributes.SelectedDifficulty());
