@@ -30,6 +30,16 @@ public static class BackKey
         // The privacy summary has no close button: its way back is "同意", which the key must not press.
     };
 
+    /// <summary>
+    /// Full screens the key leaves through their own close button, but only while a pointer could
+    /// press it (a guide's frame over the screen keeps the key from skipping the guide).
+    /// </summary>
+    public static readonly IReadOnlyCollection<string> Screens = new HashSet<string>(StringComparer.Ordinal)
+    {
+        nameof(AllDifficultyPanel), nameof(ChangeBattlePanel), nameof(CollectPanel), nameof(SetDeckPanel),
+        nameof(StarDealPanel), nameof(RoleAllPanel), nameof(RoleUpPanel), nameof(RolePotentialPanel),
+    };
+
     /// <summary>What the current scene does with a press that closed no dialog; null: nothing.</summary>
     public static Action? SceneAction;
 
@@ -79,12 +89,23 @@ public static class BackKey
         {
             var panel = shown[i].panel;
             if (panel is TipPanel { isEndTime: true }) return true;
-            if (!Closers.TryGetValue(panel.GetType().Name, out var control)) continue;
+            var name = panel.GetType().Name;
+            bool screen = Screens.Contains(name);
+            if (screen) { if (PressScreenClose(panel)) return true; continue; }
+            if (!Closers.TryGetValue(name, out var control)) continue;
             if (!panel.Controls.TryGetValue(control, out var c) || c is not Button button) continue;
             if (!UiControls.IsShown(button) || !button.interactable) continue;
             button.onClick.Invoke();
             return true;
         }
         return false;
+    }
+
+    private static bool PressScreenClose(BasePanel panel)
+    {
+        if (!panel.Controls.TryGetValue("btnQuit", out var c) || c is not Button button) return false;
+        if (!UiControls.Reach(button, out _, out _)) return false;
+        button.onClick.Invoke();
+        return true;
     }
 }

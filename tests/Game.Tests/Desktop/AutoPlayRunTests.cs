@@ -89,6 +89,23 @@ public sealed class AutoPlayRunTests : IDisposable
         Assert.Contains("\"name\": \"BattleGround/GroundsDifficulty/Course1_1\"", scene);
     }
 
+    [Fact]
+    public void The_keys_only_walk_through_plays_the_first_two_levels_without_a_pointer_step()
+    {
+        var script = File.ReadAllText(RepoFile("scripts/keys-only.txt"));
+        Assert.DoesNotMatch(new Regex(@"^(click|drag|toggle|slide) ", RegexOptions.Multiline), script);
+        Assert.Equal(0, Launch(script));
+        AssertEndedHome();
+
+        var levels = Save("DifficultyDataList").AsArray();
+        Assert.False((bool)levels[0]!["isFirst"]!);
+        Assert.False((bool)levels[1]!["isFirst"]!); // the second level, picked from its tile, cleared
+        Assert.True((bool)levels[2]!["isUnlocked"]!);
+        var lizard = Save("RoleDataList").AsArray().Single(r => (string?)r!["name"] == "小草蜥")!;
+        Assert.Equal((int)lizard["id"]!, (int)Save("SceneDataList").AsArray()[0]!["nowRoleID"]!);
+        Assert.Contains("胜利", File.ReadAllText(Path.Combine(dir, "keys-only-second-result.json")));
+    }
+
     public static TheoryData<int> ChapterOne => new() { 0, 1, 2, 3, 4, 5, 6, 7 };
 
     [Theory]
