@@ -286,13 +286,16 @@ public static class LayoutPass
     {
         var go = rt.gameObject;
         if (!go.activeInHierarchy) return;
+        var cs = go.Components;
+        // Controllers size this rectangle from its parent before the children are laid out in it.
+        for (int i = 0; i < cs.Count; i++)
+            if (cs[i] is ILayoutController lc && (cs[i] is not Behaviour b || b.isActiveAndEnabled)) lc.ApplyLayout();
         var kids = rt.ChildList;
         for (int i = 0; i < kids.Count; i++)
             if (kids[i] is RectTransform c) Visit(c);
 
         LayoutGroup? group = null;
         ContentSizeFitter? fitter = null;
-        var cs = go.Components;
         for (int i = 0; i < cs.Count; i++)
         {
             if (cs[i] is LayoutGroup g && g.isActiveAndEnabled) group ??= g;

@@ -37,8 +37,9 @@ public static class DesktopSettingsApply
         var scaler = canvas.GetComponent<CanvasScaler>();
         if (scaler == null) return;
         scaler.userScale = s.uiScale / 100f;
-        // The screens are laid out for the reference size; enlarging never cuts them.
-        scaler.minimumSize = scaler.referenceResolution;
+        // Windows and screens fit themselves into a canvas down to the largest scale's size; below
+        // that (a window narrower than the reference aspect) the scale is held back.
+        scaler.minimumSize = scaler.referenceResolution * (100f / DesktopSettings.MaxUiScale);
         canvas.UpdateScale();
         scaledCanvas = canvas;
     }

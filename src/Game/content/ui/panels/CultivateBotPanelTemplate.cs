@@ -41,10 +41,14 @@ public static class CultivateBotPanelTemplate
         var root = UiKit.Node(null, Name);
         root.AddComponent<CultivateBotPanel>();
         var t = root.transform;
+        // Scaled from the bottom edge when even the closed-up bar is wider than the canvas.
+        root.rectTransform!.pivot = new Vector2(0.5f, 0f);
+        root.AddComponent(new KeepMinimumSize { minimumSize = new Vector2(BottomBarLayout.MinimumWidth, 0f) });
+        var bar = root.AddComponent<BottomBarLayout>();
 
         var strip = UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Panel"), Color.white, Anchor.StretchBottom, new Vector2(0, -20), new Vector2(40, 200), raycast: true);
         foreach (var (tab, caption, icon, x) in Tabs)
-            UiKit.IconButton(strip.transform, tab, icon, caption, Anchor.Center, new Vector2(x, 30), 118);
+            bar.tabs.Add(UiKit.IconButton(strip.transform, tab, icon, caption, Anchor.Center, new Vector2(x, 30), BottomBarLayout.TabSize).image!.rectTransform);
 
         foreach (var (n, caption, x, y) in Courses)
         {
@@ -55,6 +59,7 @@ public static class CultivateBotPanelTemplate
             label.enableWordWrapping = false;
             label.gameObject.AddComponent<FitText>();
             marker.gameObject.SetActive(false);
+            bar.markers.Add((marker.rectTransform, x));
         }
         return root;
     }

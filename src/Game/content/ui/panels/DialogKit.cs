@@ -31,10 +31,15 @@ public static class DialogKit
         return img;
     }
 
+    /// <summary>Clearance of a window to the canvas edges; the reach of its title ribbon and close button past its frame.</summary>
+    public const float WindowMargin = 8f, WindowOverhang = 40f;
+
     /// <summary>The centred navy panel; a title ribbon on top when <paramref name="titleName"/> is given.</summary>
     public static Image Window(Transform root, Vector2 size, string? titleName, string title, float titleWidth = 560f, Vector2 offset = default)
     {
         var panel = UiKit.Panel(root, "Image", Anchor.Center, offset, size);
+        // On a canvas smaller than the reference (a larger UI scale) the window shrinks to stay whole.
+        panel.gameObject.AddComponent(new FitInside { margin = WindowMargin, overhang = WindowOverhang });
         if (titleName != null) UiKit.Title(panel.transform, titleName, title, titleWidth);
         return panel;
     }

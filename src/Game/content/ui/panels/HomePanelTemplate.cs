@@ -33,8 +33,9 @@ public static class HomePanelTemplate
         UiKit.Label(badge.transform, "txtExp", "0/100", 26, UiKit.TextLight, Anchor.TopLeft, new Vector2(150, -110), new Vector2(320, 32), TextAlignmentOptions.Right, bold: true);
 
         // Stamina and stars, each with its "+" button.
-        Chip(t, new Vector2(-200, -40), "txtVim", "<sprite=2>50/50", "btnVim");
-        Chip(t, new Vector2(200, -40), "txtStar", "<sprite=40>0", "btnStar");
+        var row = root.AddComponent<HomeTopRow>();
+        row.stamina = Chip(t, HomeTopRow.StaminaInRow, "txtVim", "<sprite=2>50/50", "btnVim");
+        row.stars = Chip(t, HomeTopRow.StarsInRow, "txtStar", "<sprite=40>0", "btnStar");
 
         // Shortcuts.
         Shortcut(t, "btnSet", "ItemIcon_Gear", "设置", new Vector2(-30, -24));
@@ -63,11 +64,12 @@ public static class HomePanelTemplate
     }
 
     // The label's own sprite tag draws the currency icon.
-    private static void Chip(Transform t, Vector2 pos, string label, string text, string plus)
+    private static RectTransform Chip(Transform t, Vector2 pos, string label, string text, string plus)
     {
         var chip = UiKit.Panel(t, "Image", Anchor.Top, pos, new Vector2(380, 96));
         UiKit.Label(chip.transform, label, text, 46, UiKit.TextLight, Anchor.Left, new Vector2(24, 0), new Vector2(260, 80), TextAlignmentOptions.Left, bold: true);
         UiKit.Button(chip.transform, plus, "+", ButtonStyle.Primary, Anchor.Right, new Vector2(-12, 0), new Vector2(76, 76), 52);
+        return chip.rectTransform;
     }
 
     private static void Shortcut(Transform t, string name, string icon, string caption, Vector2 pos) =>
