@@ -62,8 +62,14 @@ public sealed class BossFightScene
         EngineRandom.InitState(7);
         BattleSceneMgr.launchSeed = 7;
         GameBoot.RegisterScenes();
+        // Only the templates it places: hit effects and the rest keep the game's limits.
         TemplateHooks.AddPrefix(ModelCatalog.MonsterPrefix, RaisePoolLimit);
-        TemplateHooks.AddPrefix(EffectCatalog.Prefix, RaisePoolLimit);
+        TemplateHooks.Add(BattleSceneMgr.TxtNumPath, RaisePoolLimit);
+        for (int k = 0; k < ShotKinds; k++)
+        {
+            shotPaths[k] = EffectCatalog.Prefix + ProjectileCatalog.All[k % ProjectileCatalog.All.Count].name;
+            TemplateHooks.Add(shotPaths[k], RaisePoolLimit);
+        }
         Main.Instance.InitGameDate();
         // The game's damage numbers (a player option) would add a text per hit, hundreds with
         // unkillable units mobbing the squad; the benchmark floats its own 40 numbers instead.
@@ -96,7 +102,6 @@ public sealed class BossFightScene
             if (info.prefab != null && seen.Add(info.prefab) && kinds.Count < MonsterKinds) kinds.Add(info);
         for (int i = 0; i < Monsters * Scale; i++) monsters.Add(Spawn(i));
 
-        for (int k = 0; k < ShotKinds; k++) shotPaths[k] = EffectCatalog.Prefix + ProjectileCatalog.All[k % ProjectileCatalog.All.Count].name;
         for (int i = 0; i < Shots * Scale; i++) shots.Add(Launch(i));
         if (Environment.GetEnvironmentVariable("BOSSFIGHT_DEBUG") == "1")
         {
@@ -253,7 +258,8 @@ public sealed class BossFightScene
             if (!Running) missing.Add("the run");
             if (OwnMonsters < BossFightScene.Monsters * scale) missing.Add("monsters");
             if (Allies < BossFightScene.Allies) missing.Add("allies");
-            if (OwnProjectiles < BossFightScene.Shots * scale) missing.Add("projectiles");
+            // A shot that hit in the last step is relaunched in the next.
+            if (OwnProjectiles < BossFightScene.Shots * scale * 98 / 100) missing.Add("projectiles");
             if (OwnTexts < BossFightScene.Texts - 2 || Texts > BossFightScene.Texts + 20) missing.Add("texts");
             if (Particles < 1) missing.Add("particles");
             if (Segments < BossFightScene.Segments) missing.Add("segments");
