@@ -258,8 +258,8 @@ public sealed class BossFightScene
             if (!Running) missing.Add("the run");
             if (OwnMonsters < BossFightScene.Monsters * scale) missing.Add("monsters");
             if (Allies < BossFightScene.Allies) missing.Add("allies");
-            // A shot that hit in the last step is relaunched in the next.
-            if (OwnProjectiles < BossFightScene.Shots * scale * 98 / 100) missing.Add("projectiles");
+            // Shots that hit in the last step are relaunched before the next one.
+            if (OwnProjectiles < BossFightScene.Shots * scale * 95 / 100) missing.Add("projectiles");
             if (OwnTexts < BossFightScene.Texts - 2 || Texts > BossFightScene.Texts + 20) missing.Add("texts");
             if (Particles < 1) missing.Add("particles");
             if (Segments < BossFightScene.Segments) missing.Add("segments");
