@@ -12,6 +12,11 @@ public static class Program
             Environment.ExitCode = SoakScenario.Run(args);
             return;
         }
+        if (BossFightProfile.Requested(args))
+        {
+            Environment.ExitCode = BossFightProfile.Run(args);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -164,6 +164,9 @@ internal static class PhysicsWorld
         public void Visit(int a, int b, int x, int y, int z)
         {
             var ca = stepColliders[a]; var cb = stepColliders[b];
+            // Cheap rejections first: crowds of solid bodies share cells without ever pairing.
+            if (!ca.isTrigger && !cb.isTrigger) return;
+            if (Physics.GetIgnoreLayerCollision(ca.gameObject.layer, cb.gameObject.layer)) return;
             if (!ca.shape.AabbOverlaps(cb.shape)) return;
             // Only the cell holding the overlap's minimum corner reports the pair.
             var lo = Vector3.Max(ca.shape.min, cb.shape.min);

@@ -24,7 +24,7 @@ public sealed class ABMgr : SingletonAutoMono<ABMgr>
             mainAB = ContentPacks.GetLoaded(PackCatalog.MainPackName) ?? ContentPacks.LoadPack(PackCatalog.MainPackName);
             manifest = mainAB?.LoadAsset<ContentManifest>(PackCatalog.ManifestAssetName);
         }
-        var deps = manifest?.GetAllDependencies(abName) ?? Array.Empty<string>();
+        var deps = Dependencies(abName);
         for (int i = 0; i <= deps.Length; i++)
         {
             string name = i < deps.Length ? deps[i] : abName;
@@ -84,6 +84,16 @@ public sealed class ABMgr : SingletonAutoMono<ABMgr>
         var assetRequest = ab.LoadAssetAsync<object>(resName);
         yield return assetRequest;
         callBack?.Invoke((assetRequest.asset as T)!);
+    }
+
+    // The manifest never changes once read, so each pack's dependency walk is done once.
+    private readonly Dictionary<string, string[]> depsCache = new();
+
+    private string[] Dependencies(string abName)
+    {
+        if (manifest == null) return Array.Empty<string>();
+        if (!depsCache.TryGetValue(abName, out var deps)) depsCache[abName] = deps = manifest.GetAllDependencies(abName);
+        return deps;
     }
 
     // A missing asset or one of another type gives none without an engine error.
