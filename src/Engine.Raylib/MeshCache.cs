@@ -29,7 +29,8 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu.VertexCount > 0;
     }
 
-    private static Raylib_cs.Mesh Upload(Engine.Mesh m)
+    /// <summary>Uploads a mesh to the GPU; the window library keeps no copy of its arrays.</summary>
+    public static Raylib_cs.Mesh Upload(Engine.Mesh m)
     {
         var verts = m.vertices;
         var tris = m.triangles;
@@ -60,7 +61,20 @@ internal sealed unsafe class MeshCache : IDisposable
             for (int i = 0; i < tris.Length; i++) pi[i] = (ushort)tris[i];
         }
         Raylib.UploadMesh(ref gpu, false);
+        ReleaseCpuCopy(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Drawing reads the vertex buffers on the GPU; the window library's own copy of them would
+    /// stay in memory for the life of the mesh (unloading frees null arrays as a no-op). The
+    /// indices stay: the library tells indexed meshes by them when it draws.
+    /// </summary>
+    private static void ReleaseCpuCopy(ref Raylib_cs.Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices); gpu.Vertices = null;
+        Raylib.MemFree(gpu.Normals); gpu.Normals = null;
+        Raylib.MemFree(gpu.Colors); gpu.Colors = null;
     }
 
     public static Raylib_cs.Color ToRay(Engine.Color c) => new(

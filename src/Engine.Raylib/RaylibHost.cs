@@ -15,6 +15,8 @@ public sealed class WindowRunOptions
     public Action<Action<string>>? AfterFrame;
     /// <summary>Told the name of each start-up step as it completes (window, renderer, first frame).</summary>
     public Action<string>? Milestone;
+    /// <summary>With the frame log on: what the game is showing this frame (a constant string), kept with its figures.</summary>
+    public Func<string?>? FrameTag;
 }
 
 /// <summary>
@@ -77,7 +79,7 @@ public static class RaylibHost
                 // A script's screenshot is read from the back buffer before the swap discards it.
                 if (pendingShot != null) { SaveScreenshot(pendingShot); pendingShot = null; }
                 Raylib.EndDrawing();
-                perf?.EndFrame();
+                perf?.EndFrame(o.FrameTag?.Invoke());
                 frames++;
                 if (frames == 1) o.Milestone?.Invoke("first frame");
                 o.AfterFrame?.Invoke(requestShot);

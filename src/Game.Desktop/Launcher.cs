@@ -95,6 +95,7 @@ public static class Launcher
                 ReportWhenInteractive();
             },
             Milestone = StartupTimeline.Mark,
+            FrameTag = FrameTags.Current,
         });
     }
 

@@ -21,6 +21,14 @@ public sealed class SceneryKit
     public static Mesh Cube => cube ??= Mesh.Cube(1f);
     public static Mesh Disc => disc ??= Mesh.Cylinder(0.5f, 0.04f, 24);
 
+    // Flowers and grass repeat by the hundred and are a few pixels across: a coarser tessellation
+    // of them looks the same and saves two thirds of the home scene's triangles.
+    private static Mesh? blossom, bead, stem, blade;
+    private static Mesh Blossom => blossom ??= Mesh.Sphere(0.5f, 10, 6);
+    private static Mesh Bead => bead ??= Mesh.Sphere(0.5f, 6, 4);
+    private static Mesh Stem => stem ??= Mesh.Cylinder(0.5f, 1f, 6);
+    private static Mesh Blade => blade ??= Mesh.Cone(0.5f, 1f, 5);
+
     private readonly Material toon = new("Toon") { name = "Scenery", color = Color.white };
     private readonly List<Mesh.Part> parts = new();
 
@@ -81,6 +89,8 @@ public sealed class SceneryKit
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterial = material ?? toon;
         r.castShadows = shadows;
+        // Pieces only move while the effector assembles or scatters them; at rest they merge.
+        r.batchWhenStill = true;
         return go;
     }
 
@@ -163,10 +173,10 @@ public sealed class SceneryKit
             float a = r.Next() * MathF.Tau, d = MathF.Sqrt(r.Next()) * radius;
             var at = new Vector3(MathF.Cos(a) * d, 0, MathF.Sin(a) * d);
             float h = 0.25f + r.Next() * 0.2f;
-            Add(Cylinder, at + new Vector3(0, h * 0.5f, 0), new Vector3(0.03f, h, 0.03f), stem);
+            Add(Stem, at + new Vector3(0, h * 0.5f, 0), new Vector3(0.03f, h, 0.03f), stem);
             var c = blossoms[i % blossoms.Length];
-            Add(Sphere, at + new Vector3(0, h, 0), new Vector3(0.16f, 0.1f, 0.16f), c);
-            Add(Sphere, at + new Vector3(0, h + 0.03f, 0), new Vector3(0.06f), new Color(1f, 0.9f, 0.35f));
+            Add(Blossom, at + new Vector3(0, h, 0), new Vector3(0.16f, 0.1f, 0.16f), c);
+            Add(Bead, at + new Vector3(0, h + 0.03f, 0), new Vector3(0.06f), new Color(1f, 0.9f, 0.35f));
         }
         return Bake("Flowers");
     }
@@ -206,7 +216,7 @@ public sealed class SceneryKit
             for (int k = 0; k < 3; k++)
             {
                 var o = new Vector3((k - 1) * 0.06f, y - 0.02f, (k % 2) * 0.05f);
-                Add(Cone, at + o, new Vector3(0.07f, h * (k == 1 ? 1.2f : 0.9f), 0.07f), Shade(grass, 0.9f + r.Next() * 0.25f), new Vector3((k - 1) * 12f, 0, 0));
+                Add(Blade, at + o, new Vector3(0.07f, h * (k == 1 ? 1.2f : 0.9f), 0.07f), Shade(grass, 0.9f + r.Next() * 0.25f), new Vector3((k - 1) * 12f, 0, 0));
             }
         }
         return Bake("GrassTufts");
