@@ -12,6 +12,11 @@ public static class Program
             Environment.ExitCode = SoakScenario.Run(args);
             return;
         }
+        if (ContentCost.Requested(args))
+        {
+            Environment.ExitCode = ContentCost.Run();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -57,6 +57,7 @@ public static class RaylibHost
         int frames = 0;
         string? pendingShot = null;
         var perf = FramePerfLog.FromEnvironment(PerfLogVariable);
+        using var leftovers = new LoadLeftovers();
         Action<string> requestShot = path => pendingShot = path;
         try
         {
@@ -82,6 +83,7 @@ public static class RaylibHost
                 perf?.EndFrame(o.FrameTag?.Invoke());
                 frames++;
                 if (frames == 1) o.Milestone?.Invoke("first frame");
+                leftovers.AfterFrame();
                 o.AfterFrame?.Invoke(requestShot);
                 if (o.MaxFrames is int max && frames >= max) break;
             }
