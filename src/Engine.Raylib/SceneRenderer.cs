@@ -47,6 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         DrawBackground(cam, w, h);
         Collect();
+        meshes.NextFrame();
         batcher.Update(renderers);
         ReleaseRetiredBatches();
 
@@ -115,7 +116,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var cs = go.Components;
         for (int i = 0; i < cs.Count; i++)
         {
-            if (cs[i] is MeshRenderer r) renderers.Add(r);
+            if (cs[i] is MeshRenderer r)
+            {
+                renderers.Add(r);
+                if (r.gameObject.GetComponent<MeshFilter>()?.sharedMesh is { } mesh) meshes.Touch(mesh);
+            }
             else if (cs[i] is ParticleSystem p) particles.Add(p);
         }
         var kids = go.transform.ChildList;

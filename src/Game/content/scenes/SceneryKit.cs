@@ -21,13 +21,24 @@ public sealed class SceneryKit
     public static Mesh Cube => cube ??= Mesh.Cube(1f);
     public static Mesh Disc => disc ??= Mesh.Cylinder(0.5f, 0.04f, 24);
 
-    // Flowers and grass repeat by the hundred and are a few pixels across: a coarser tessellation
-    // of them looks the same and saves two thirds of the home scene's triangles.
-    private static Mesh? blossom, bead, stem, blade;
-    private static Mesh Blossom => blossom ??= Mesh.Sphere(0.5f, 10, 6);
-    private static Mesh Bead => bead ??= Mesh.Sphere(0.5f, 6, 4);
-    private static Mesh Stem => stem ??= Mesh.Cylinder(0.5f, 1f, 6);
-    private static Mesh Blade => blade ??= Mesh.Cone(0.5f, 1f, 5);
+    // Details a few pixels across (blossoms, eyes, knobs) and grass that repeats by the hundred
+    // look the same with a coarser tessellation, at a fraction of the triangles.
+    private static Mesh? smallSphere, tinySphere, stem, blade;
+    /// <summary>A ball for details some 10–30 pixels across.</summary>
+    public static Mesh SmallSphere => smallSphere ??= Mesh.Sphere(0.5f, 10, 6);
+    /// <summary>A ball for details under 10 pixels (eyes, dots, knobs).</summary>
+    public static Mesh TinySphere => tinySphere ??= Mesh.Sphere(0.5f, 6, 4);
+    // Stems and blades stand in the ground with their tops covered: their caps are never seen.
+    private static Mesh Stem => stem ??= Sides(Mesh.Cylinder(0.5f, 1f, 6), 12);
+    private static Mesh Blade => blade ??= Sides(Mesh.Cone(0.5f, 1f, 5), 5);
+
+    /// <summary>The first <paramref name="triangles"/> triangles of a primitive: its sides, built before its caps.</summary>
+    private static Mesh Sides(Mesh m, int triangles)
+    {
+        var tris = m.triangles[..(triangles * 3)];
+        int n = tris.Max() + 1;
+        return new Mesh(m.name + "Sides") { vertices = m.vertices[..n], normals = m.normals[..n], triangles = tris };
+    }
 
     private readonly Material toon = new("Toon") { name = "Scenery", color = Color.white };
     private readonly List<Mesh.Part> parts = new();
@@ -175,8 +186,8 @@ public sealed class SceneryKit
             float h = 0.25f + r.Next() * 0.2f;
             Add(Stem, at + new Vector3(0, h * 0.5f, 0), new Vector3(0.03f, h, 0.03f), stem);
             var c = blossoms[i % blossoms.Length];
-            Add(Blossom, at + new Vector3(0, h, 0), new Vector3(0.16f, 0.1f, 0.16f), c);
-            Add(Bead, at + new Vector3(0, h + 0.03f, 0), new Vector3(0.06f), new Color(1f, 0.9f, 0.35f));
+            Add(SmallSphere, at + new Vector3(0, h, 0), new Vector3(0.16f, 0.1f, 0.16f), c);
+            Add(TinySphere, at + new Vector3(0, h + 0.03f, 0), new Vector3(0.06f), new Color(1f, 0.9f, 0.35f));
         }
         return Bake("Flowers");
     }
@@ -185,8 +196,8 @@ public sealed class SceneryKit
     {
         Add(Cylinder, new Vector3(0, size * 0.3f, 0), new Vector3(size * 0.3f, size * 0.6f, size * 0.3f), new Color(0.95f, 0.92f, 0.82f));
         Add(Sphere, new Vector3(0, size * 0.6f, 0), new Vector3(size, size * 0.55f, size), cap);
-        Add(Sphere, new Vector3(size * 0.2f, size * 0.82f, 0.1f * size), new Vector3(size * 0.18f), Color.white);
-        Add(Sphere, new Vector3(-size * 0.22f, size * 0.78f, -0.12f * size), new Vector3(size * 0.14f), Color.white);
+        Add(TinySphere, new Vector3(size * 0.2f, size * 0.82f, 0.1f * size), new Vector3(size * 0.18f), Color.white);
+        Add(TinySphere, new Vector3(-size * 0.22f, size * 0.78f, -0.12f * size), new Vector3(size * 0.14f), Color.white);
         return Bake("Mushroom");
     }
 
