@@ -23,9 +23,11 @@ public sealed class SceneryKit
 
     // Details a few pixels across (blossoms, eyes, knobs) and grass that repeats by the hundred
     // look the same with a coarser tessellation, at a fraction of the triangles.
-    private static Mesh? smallSphere, tinySphere, stem, blade;
+    private static Mesh? smallSphere, tinySphere, blossom, stem, blade;
     /// <summary>A ball for details some 10–30 pixels across.</summary>
     public static Mesh SmallSphere => smallSphere ??= Mesh.Sphere(0.5f, 10, 6);
+    /// <summary>A ball flattened by its scale into a disc-like blossom: few rings are needed.</summary>
+    public static Mesh Blossom => blossom ??= Mesh.Sphere(0.5f, 10, 4);
     /// <summary>A ball for details under 10 pixels (eyes, dots, knobs).</summary>
     public static Mesh TinySphere => tinySphere ??= Mesh.Sphere(0.5f, 6, 4);
     // Stems and blades stand in the ground with their tops covered: their caps are never seen.
@@ -186,7 +188,7 @@ public sealed class SceneryKit
             float h = 0.25f + r.Next() * 0.2f;
             Add(Stem, at + new Vector3(0, h * 0.5f, 0), new Vector3(0.03f, h, 0.03f), stem);
             var c = blossoms[i % blossoms.Length];
-            Add(SmallSphere, at + new Vector3(0, h, 0), new Vector3(0.16f, 0.1f, 0.16f), c);
+            Add(Blossom, at + new Vector3(0, h, 0), new Vector3(0.16f, 0.1f, 0.16f), c);
             Add(TinySphere, at + new Vector3(0, h + 0.03f, 0), new Vector3(0.06f), new Color(1f, 0.9f, 0.35f));
         }
         return Bake("Flowers");
