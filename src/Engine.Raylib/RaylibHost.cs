@@ -9,14 +9,14 @@ public sealed class WindowRunOptions
     public int Width = 1280, Height = 720;
     public int? MaxFrames;
     public string? ScreenshotPath;
+    /// <summary>With the frame log on: what the game is showing this frame (a constant string), kept with its figures.</summary>
+    public Func<string?>? FrameTag;
     /// <summary>Called before each frame (scripts feed input here); returns false to stop.</summary>
     public Func<bool>? BeforeFrame;
     /// <summary>Called after each drawn frame with a way to save a screenshot.</summary>
     public Action<Action<string>>? AfterFrame;
     /// <summary>Told the name of each start-up step as it completes (window, renderer, first frame).</summary>
     public Action<string>? Milestone;
-    /// <summary>With the frame log on: what the game is showing this frame (a constant string), kept with its figures.</summary>
-    public Func<string?>? FrameTag;
 }
 
 /// <summary>
