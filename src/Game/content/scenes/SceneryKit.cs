@@ -23,7 +23,7 @@ public sealed class SceneryKit
 
     // Details a few pixels across (blossoms, eyes, knobs) and grass that repeats by the hundred
     // look the same with a coarser tessellation, at a fraction of the triangles.
-    private static Mesh? smallSphere, tinySphere, blossom, stem, blade;
+    private static Mesh? smallSphere, tinySphere, blossom, bud, stem, blade;
     /// <summary>A ball for details some 10–30 pixels across.</summary>
     public static Mesh SmallSphere => smallSphere ??= Mesh.Sphere(0.5f, 10, 6);
     /// <summary>A ball flattened by its scale into a disc-like blossom: few rings are needed.</summary>
@@ -31,15 +31,20 @@ public sealed class SceneryKit
     /// <summary>A ball for details under 10 pixels (eyes, dots, knobs).</summary>
     public static Mesh TinySphere => tinySphere ??= Mesh.Sphere(0.5f, 6, 4);
     // Stems and blades stand in the ground with their tops covered: their caps are never seen.
-    private static Mesh Stem => stem ??= Sides(Mesh.Cylinder(0.5f, 1f, 6), 12);
-    private static Mesh Blade => blade ??= Sides(Mesh.Cone(0.5f, 1f, 5), 5);
+    private static Mesh Stem => stem ??= FirstTriangles(Mesh.Cylinder(0.5f, 1f, 6), 12);
+    private static Mesh Blade => blade ??= FirstTriangles(Mesh.Cone(0.5f, 1f, 5), 5);
+    // A blossom's centre is sunk to its middle in the petals: only its upper half shows.
+    private static Mesh Bud => bud ??= FirstTriangles(Mesh.Sphere(0.5f, 6, 4), 18);
 
-    /// <summary>The first <paramref name="triangles"/> triangles of a primitive: its sides, built before its caps.</summary>
-    private static Mesh Sides(Mesh m, int triangles)
+    /// <summary>
+    /// The first <paramref name="triangles"/> triangles of a primitive: a cylinder's or cone's sides
+    /// (built before the caps), a sphere's rings from the top down.
+    /// </summary>
+    private static Mesh FirstTriangles(Mesh m, int triangles)
     {
         var tris = m.triangles[..(triangles * 3)];
         int n = tris.Max() + 1;
-        return new Mesh(m.name + "Sides") { vertices = m.vertices[..n], normals = m.normals[..n], triangles = tris };
+        return new Mesh(m.name + "Part") { vertices = m.vertices[..n], normals = m.normals[..n], triangles = tris };
     }
 
     private readonly Material toon = new("Toon") { name = "Scenery", color = Color.white };
@@ -189,7 +194,7 @@ public sealed class SceneryKit
             Add(Stem, at + new Vector3(0, h * 0.5f, 0), new Vector3(0.03f, h, 0.03f), stem);
             var c = blossoms[i % blossoms.Length];
             Add(Blossom, at + new Vector3(0, h, 0), new Vector3(0.16f, 0.1f, 0.16f), c);
-            Add(TinySphere, at + new Vector3(0, h + 0.03f, 0), new Vector3(0.06f), new Color(1f, 0.9f, 0.35f));
+            Add(Bud, at + new Vector3(0, h + 0.03f, 0), new Vector3(0.06f), new Color(1f, 0.9f, 0.35f));
         }
         return Bake("Flowers");
     }
