@@ -17,6 +17,11 @@ public static class Program
             Environment.ExitCode = BossFightProfile.Run(args);
             return;
         }
+        if (ContentCost.Requested(args))
+        {
+            Environment.ExitCode = ContentCost.Run();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -5,7 +5,10 @@
 #   bench/window-perf.sh startup [ROUNDS]  process start -> login panel interactive, window and
 #                                          headless, against a bare `dotnet` console start
 #   bench/window-perf.sh rss [ROUNDS]      resident memory over 60 s on the home screen, window
-# BASE=DIR compares with another checkout (its Release build, built here) in the same run.
+#   bench/window-perf.sh run [ROUNDS]      an exploration played by the bot (level LEVEL, default 0)
+#                                          to its result, frame cap lifted, per phase; the frames
+#                                          of the boss fight and of the rest are reported apart
+# BASE=DIR compares with another checkout (built here the same way, ReadyToRun) in the same run.
 # Medians leave out 60 warm-up frames. A failed xvfb-run (its display number can race another
 # Xvfb on the machine) is retried on a fresh display and reported.
 set -euo pipefail
@@ -24,8 +27,10 @@ dotnet build bench/RaylibFloor -c Release -nologo -v q >/dev/null
 dotnet build bench/BareStart -c Release -nologo -v q >/dev/null
 targets=("now:$game:bench/RaylibFloor/bin/Release/net10.0/RaylibFloor.dll")
 if [ -n "${BASE:-}" ]; then
-  (cd "$BASE" && dotnet build src/Game.Desktop -c Release -nologo -v q >/dev/null && dotnet build bench/RaylibFloor -c Release -nologo -v q >/dev/null)
-  targets+=("base:$BASE/src/Game.Desktop/bin/Release/net10.0/Game.Desktop.dll:$BASE/bench/RaylibFloor/bin/Release/net10.0/RaylibFloor.dll")
+  rid=$(dotnet --info 2>/dev/null | awk '/^ *RID:/ { print $2; exit }')
+  (cd "$BASE" && dotnet publish src/Game.Desktop/Game.Desktop.csproj -c Release -r "$rid" --self-contained false \
+      -p:PublishReadyToRun=true -o out/play -nologo -v q >/dev/null && dotnet build bench/RaylibFloor -c Release -nologo -v q >/dev/null)
+  targets+=("base:$BASE/out/play/Game.Desktop.dll:$BASE/bench/RaylibFloor/bin/Release/net10.0/RaylibFloor.dll")
 fi
 
 # Runs a command under a fresh Xvfb; retries on a new display when xvfb-run or the run fails.
@@ -59,7 +64,7 @@ home)
     for t in "${targets[@]}"; do
       IFS=: read -r name dll _ <<<"$t"
       rm -rf "$work/data"
-      GAME_PERF_LOG="$work/perf.txt" under_x dotnet "$dll" --data-dir "$work/data" --now 2026-12-23T10:00 --seed 1 --script "$s" | grep 'frame times' | sed "s/^/$name home: /"
+      GAME_PERF_LOG="$work/perf.txt" under_x dotnet "$dll" --data-dir "$work/data" --now 2026-12-23T10:00 --seed 1 --script "$s" | grep -E 'frame times|memory:' | sed "s/^/$name home: /"
     done
   done ;;
 startup)
@@ -95,5 +100,15 @@ rss)
         wait $p; echo "RSS MB every 5 s:$r"' sh "$dll" "$work/data" "$s" | sed "s/^/$name /"
     done
   done ;;
-*) echo "unknown figure '$what' (stress, home, startup, rss)" >&2; exit 2 ;;
+run)
+  s=$(script "wait-panel BattlePanel 20" "wait-panel BattleOverPanel 300" "frames 30" "quit")
+  for i in $(seq "$rounds"); do
+    for t in "${targets[@]}"; do
+      IFS=: read -r name dll _ <<<"$t"
+      rm -rf "$work/data"
+      GAME_DEV_LEVEL=${LEVEL:-0} GAME_PERF_LOG="$work/perf.txt" under_x dotnet "$dll" --data-dir "$work/data" --now 2026-12-23T10:00 --seed 1 \
+        --scene BattleSceneDev --autoplay --script "$s" | grep -E 'frame times|draws/triangles|memory:' | sed "s/^/$name run: /"
+    done
+  done ;;
+*) echo "unknown figure '$what' (stress, home, startup, rss, run)" >&2; exit 2 ;;
 esac

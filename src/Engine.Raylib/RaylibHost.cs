@@ -9,6 +9,8 @@ public sealed class WindowRunOptions
     public int Width = 1280, Height = 720;
     public int? MaxFrames;
     public string? ScreenshotPath;
+    /// <summary>With the frame log on: what the game is showing this frame (a constant string), kept with its figures.</summary>
+    public Func<string?>? FrameTag;
     /// <summary>Called before each frame (scripts feed input here); returns false to stop.</summary>
     public Func<bool>? BeforeFrame;
     /// <summary>Called after each drawn frame with a way to save a screenshot.</summary>
@@ -64,6 +66,7 @@ public static class RaylibHost
         int frames = 0;
         string? pendingShot = null;
         var perf = FramePerfLog.FromEnvironment(PerfLogVariable);
+        using var leftovers = new LoadLeftovers();
         Action<string> requestShot = path => pendingShot = path;
         try
         {
@@ -88,9 +91,10 @@ public static class RaylibHost
                 // A script's screenshot is read from the back buffer before the swap discards it.
                 if (pendingShot != null) { SaveScreenshot(pendingShot); pendingShot = null; }
                 Raylib.EndDrawing();
-                perf?.EndFrame();
+                perf?.EndFrame(o.FrameTag?.Invoke());
                 frames++;
                 if (frames == 1) o.Milestone?.Invoke("first frame");
+                leftovers.AfterFrame();
                 o.AfterFrame?.Invoke(requestShot);
                 if (o.MaxFrames is int max && frames >= max) break;
             }

@@ -15,6 +15,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ToonShader toon = new(ground: false);
     private readonly ToonShader groundShader = new(ground: true);
     private readonly MeshCache meshes = new();
+    private readonly StillBatcher batcher = new();
+    private readonly Dictionary<StillBatcher.Batch, Raylib_cs.Mesh> batchMeshes = new();
     private readonly List<MeshRenderer> renderers = new(512);
     private readonly List<ParticleSystem> particles = new(64);
     private readonly Vector4[] hitBuffer = new Vector4[ToonShader.MaxHitPoints];
@@ -45,6 +47,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         DrawBackground(cam, w, h);
         Collect();
+        meshes.NextFrame();
+        batcher.Update(renderers);
+        ReleaseRetiredBatches();
 
         var ct = cam.transform;
         var pos = ct.position;
@@ -64,7 +69,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         frustum = Engine.Frustum.Of(cam);
         SetFrameUniforms(pos);
         int mask = cam.cullingMask;
-        for (int i = 0; i < renderers.Count; i++) DrawRenderer(renderers[i], mask);
+        var batches = batcher.Batches;
+        for (int i = 0; i < batches.Count; i++) DrawBatch(batches[i], mask);
+        for (int i = 0; i < renderers.Count; i++)
+            if (!batcher.IsBatched(renderers[i])) DrawRenderer(renderers[i], mask);
         // Shadow discs and billboards are drawn two-sided, as before.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -108,7 +116,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var cs = go.Components;
         for (int i = 0; i < cs.Count; i++)
         {
-            if (cs[i] is MeshRenderer r) renderers.Add(r);
+            if (cs[i] is MeshRenderer r)
+            {
+                renderers.Add(r);
+                if (r.gameObject.GetComponent<MeshFilter>()?.sharedMesh is { } mesh) meshes.Touch(mesh);
+            }
             else if (cs[i] is ParticleSystem p) particles.Add(p);
         }
         var kids = go.transform.ChildList;
@@ -201,6 +213,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var sh = ApplyMaterial(r.sharedMaterial);
         var world = r.transform.localToWorldMatrix * Mirror;
         Raylib.DrawMesh(gpu, sh.Material, Matrix4x4.Transpose(world));
+        FramePerfLog.Active?.CountDraw(gpu.TriangleCount, r.transform);
+    }
+
+    /// <summary>A merged group of still pieces, already in world space.</summary>
+    private void DrawBatch(StillBatcher.Batch b, int cullingMask)
+    {
+        if ((cullingMask & (1 << b.layer)) == 0 || !frustum.Intersects(b.bounds.center, b.bounds.extents.Length())) return;
+        if (!batchMeshes.TryGetValue(b, out var gpu))
+        {
+            var mesh = b.TakeMesh();
+            if (mesh == null) return;
+            gpu = MeshCache.Upload(mesh);
+            batchMeshes[b] = gpu;
+        }
+        if (gpu.VertexCount == 0) return;
+        var sh = ApplyMaterial(b.material);
+        Raylib.DrawMesh(gpu, sh.Material, Matrix4x4.Transpose(Mirror));
+        FramePerfLog.Active?.CountDraw(gpu.TriangleCount, null);
+    }
+
+    private void ReleaseRetiredBatches()
+    {
+        var retired = batcher.Retired;
+        for (int i = 0; i < retired.Count; i++)
+            if (batchMeshes.Remove(retired[i], out var gpu) && gpu.VertexCount > 0) Raylib.UnloadMesh(gpu);
+        retired.Clear();
     }
 
     private ToonShader ApplyMaterial(Engine.Material? mat)
@@ -272,6 +310,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        foreach (var gpu in batchMeshes.Values) if (gpu.VertexCount > 0) Raylib.UnloadMesh(gpu);
+        batchMeshes.Clear();
         toon.Dispose();
         groundShader.Dispose();
         Raylib.UnloadTexture(dot);

@@ -132,6 +132,7 @@ public static class Launcher
                 ReportWhenInteractive();
             },
             Milestone = StartupTimeline.Mark,
+            FrameTag = FrameTags.Current,
         });
     }
 

@@ -22,6 +22,15 @@ public abstract class Renderer : Component
     public bool receiveShadows { get; set; } = true;
     public int sortingOrder { get; set; }
 
+    /// <summary>
+    /// The host may merge this renderer with others of the same material and layer while none of
+    /// them moves (see <see cref="StillBatcher"/>). Only for pieces that stay put once placed.
+    /// </summary>
+    public bool batchWhenStill { get; set; }
+
+    /// <summary>The batcher's record of this renderer's last pose.</summary>
+    internal StillBatcher.State? stillState;
+
     /// <summary>Drawn when enabled on an active, live object.</summary>
     public bool isVisible => enabled && !IsDestroyed && IsAttached && gameObject.activeInHierarchy;
 

@@ -155,13 +155,13 @@ public static class MeadowScene
         kit.Add(SceneryKit.Pyramid, new Vector3(0, 1.55f, 0), new Vector3(3.6f, 1.3f, 3.0f), roof, new Vector3(0, 45f, 0));
         kit.Add(SceneryKit.Cube, new Vector3(0.75f, 2.25f, 0.35f), new Vector3(0.3f, 0.7f, 0.3f), Color.FromHex("#9C8F86"));
         kit.Add(SceneryKit.Cube, new Vector3(0f, 0.62f, -0.91f), new Vector3(0.5f, 0.95f, 0.06f), wood);
-        kit.Add(SceneryKit.Sphere, new Vector3(0.14f, 0.62f, -0.95f), new Vector3(0.07f), Color.FromHex("#F2C14E"));
+        kit.Add(SceneryKit.TinySphere, new Vector3(0.14f, 0.62f, -0.95f), new Vector3(0.07f), Color.FromHex("#F2C14E"));
         kit.Add(SceneryKit.Cube, new Vector3(-0.55f, 0.95f, -0.9f), new Vector3(0.54f, 0.54f, 0.04f), wood);
         kit.Add(SceneryKit.Cube, new Vector3(0.6f, 0.95f, -0.9f), new Vector3(0.54f, 0.54f, 0.04f), wood);
         kit.Add(SceneryKit.Cube, new Vector3(1.15f, 0.95f, 0.1f), new Vector3(0.04f, 0.54f, 0.62f), wood);
         kit.Add(SceneryKit.Cube, new Vector3(-0.55f, 0.66f, -1.0f), new Vector3(0.6f, 0.12f, 0.16f), Color.FromHex("#A7683E"));
-        kit.Add(SceneryKit.Sphere, new Vector3(-0.4f, 0.76f, -1.02f), new Vector3(0.12f), Color.FromHex("#FF7FA8"));
-        kit.Add(SceneryKit.Sphere, new Vector3(-0.65f, 0.76f, -1.02f), new Vector3(0.12f), Color.FromHex("#FFE066"));
+        kit.Add(SceneryKit.SmallSphere, new Vector3(-0.4f, 0.76f, -1.02f), new Vector3(0.12f), Color.FromHex("#FF7FA8"));
+        kit.Add(SceneryKit.SmallSphere, new Vector3(-0.65f, 0.76f, -1.02f), new Vector3(0.12f), Color.FromHex("#FFE066"));
         return kit.Bake("Cottage");
     }
 
@@ -176,7 +176,7 @@ public static class MeadowScene
         var pad = Color.FromHex("#5DB84A");
         kit.Add(SceneryKit.Disc, new Vector3(0.7f, 0.07f, -0.5f), new Vector3(0.45f, 1f, 0.45f), pad);
         kit.Add(SceneryKit.Disc, new Vector3(-0.6f, 0.07f, 0.8f), new Vector3(0.38f, 1f, 0.38f), pad);
-        kit.Add(SceneryKit.Sphere, new Vector3(-0.6f, 0.11f, 0.8f), new Vector3(0.14f, 0.08f, 0.14f), Color.FromHex("#FF9EC4"));
+        kit.Add(SceneryKit.SmallSphere, new Vector3(-0.6f, 0.11f, 0.8f), new Vector3(0.14f, 0.08f, 0.14f), Color.FromHex("#FF9EC4"));
         for (int i = 0; i < 5; i++)
             kit.Add(SceneryKit.Cylinder, new Vector3(1.5f + i * 0.08f, 0.3f, 0.7f + (i % 2) * 0.15f), new Vector3(0.04f, 0.6f + i * 0.05f, 0.04f), Color.FromHex("#6E9F3A"));
         return kit.Bake("Pond");
@@ -185,10 +185,10 @@ public static class MeadowScene
     internal static Mesh Duck(SceneryKit kit)
     {
         kit.Add(SceneryKit.Sphere, new Vector3(0, 0.1f, 0), new Vector3(0.28f, 0.2f, 0.38f), Color.white);
-        kit.Add(SceneryKit.Sphere, new Vector3(0, 0.28f, 0.14f), new Vector3(0.16f), Color.white);
+        kit.Add(SceneryKit.SmallSphere, new Vector3(0, 0.28f, 0.14f), new Vector3(0.16f), Color.white);
         kit.Add(SceneryKit.Cone, new Vector3(0, 0.27f, 0.2f), new Vector3(0.07f, 0.12f, 0.07f), Color.FromHex("#FFA62B"), new Vector3(90f, 0, 0));
-        kit.Add(SceneryKit.Sphere, new Vector3(0.05f, 0.31f, 0.19f), new Vector3(0.03f), Color.FromHex("#222222"));
-        kit.Add(SceneryKit.Sphere, new Vector3(-0.05f, 0.31f, 0.19f), new Vector3(0.03f), Color.FromHex("#222222"));
+        kit.Add(SceneryKit.TinySphere, new Vector3(0.05f, 0.31f, 0.19f), new Vector3(0.03f), Color.FromHex("#222222"));
+        kit.Add(SceneryKit.TinySphere, new Vector3(-0.05f, 0.31f, 0.19f), new Vector3(0.03f), Color.FromHex("#222222"));
         return kit.Bake("Duck");
     }
 
@@ -202,9 +202,9 @@ public static class MeadowScene
             kit.Add(SceneryKit.LowSphere, new Vector3(MathF.Cos(a) * 0.14f, 0.5f + (i % 2) * 0.06f, MathF.Sin(a) * 0.2f), new Vector3(0.36f), SceneryKit.Shade(wool, 0.96f + (i % 3) * 0.02f));
         }
         kit.Add(SceneryKit.Sphere, new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0.42f, 0.62f), wool);
-        kit.Add(SceneryKit.Sphere, new Vector3(0, 0.6f, 0.36f), new Vector3(0.22f, 0.24f, 0.26f), face);
-        kit.Add(SceneryKit.Sphere, new Vector3(0.13f, 0.66f, 0.32f), new Vector3(0.12f, 0.05f, 0.08f), face);
-        kit.Add(SceneryKit.Sphere, new Vector3(-0.13f, 0.66f, 0.32f), new Vector3(0.12f, 0.05f, 0.08f), face);
+        kit.Add(SceneryKit.SmallSphere, new Vector3(0, 0.6f, 0.36f), new Vector3(0.22f, 0.24f, 0.26f), face);
+        kit.Add(SceneryKit.TinySphere, new Vector3(0.13f, 0.66f, 0.32f), new Vector3(0.12f, 0.05f, 0.08f), face);
+        kit.Add(SceneryKit.TinySphere, new Vector3(-0.13f, 0.66f, 0.32f), new Vector3(0.12f, 0.05f, 0.08f), face);
         foreach (var (x, z) in new[] { (0.13f, 0.18f), (-0.13f, 0.18f), (0.13f, -0.18f), (-0.13f, -0.18f) })
             kit.Add(SceneryKit.Cylinder, new Vector3(x, 0.16f, z), new Vector3(0.07f, 0.32f, 0.07f), face);
         return kit.Bake("Sheep");
@@ -213,10 +213,10 @@ public static class MeadowScene
     internal static Mesh Butterfly(SceneryKit kit, Color wing)
     {
         kit.Add(SceneryKit.Cylinder, Vector3.Zero, new Vector3(0.03f, 0.18f, 0.03f), Color.FromHex("#3A2A1A"), new Vector3(90f, 0, 0));
-        kit.Add(SceneryKit.Sphere, new Vector3(0.11f, 0.03f, 0.02f), new Vector3(0.2f, 0.02f, 0.16f), wing, new Vector3(0, 0, 25f));
-        kit.Add(SceneryKit.Sphere, new Vector3(-0.11f, 0.03f, 0.02f), new Vector3(0.2f, 0.02f, 0.16f), wing, new Vector3(0, 0, -25f));
-        kit.Add(SceneryKit.Sphere, new Vector3(0.09f, 0.02f, -0.08f), new Vector3(0.13f, 0.02f, 0.1f), SceneryKit.Shade(wing, 0.85f), new Vector3(0, 0, 25f));
-        kit.Add(SceneryKit.Sphere, new Vector3(-0.09f, 0.02f, -0.08f), new Vector3(0.13f, 0.02f, 0.1f), SceneryKit.Shade(wing, 0.85f), new Vector3(0, 0, -25f));
+        kit.Add(SceneryKit.SmallSphere, new Vector3(0.11f, 0.03f, 0.02f), new Vector3(0.2f, 0.02f, 0.16f), wing, new Vector3(0, 0, 25f));
+        kit.Add(SceneryKit.SmallSphere, new Vector3(-0.11f, 0.03f, 0.02f), new Vector3(0.2f, 0.02f, 0.16f), wing, new Vector3(0, 0, -25f));
+        kit.Add(SceneryKit.SmallSphere, new Vector3(0.09f, 0.02f, -0.08f), new Vector3(0.13f, 0.02f, 0.1f), SceneryKit.Shade(wing, 0.85f), new Vector3(0, 0, 25f));
+        kit.Add(SceneryKit.SmallSphere, new Vector3(-0.09f, 0.02f, -0.08f), new Vector3(0.13f, 0.02f, 0.1f), SceneryKit.Shade(wing, 0.85f), new Vector3(0, 0, -25f));
         return kit.Bake("Butterfly");
     }
 }

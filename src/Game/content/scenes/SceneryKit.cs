@@ -21,6 +21,32 @@ public sealed class SceneryKit
     public static Mesh Cube => cube ??= Mesh.Cube(1f);
     public static Mesh Disc => disc ??= Mesh.Cylinder(0.5f, 0.04f, 24);
 
+    // Details a few pixels across (blossoms, eyes, knobs) and grass that repeats by the hundred
+    // look the same with a coarser tessellation, at a fraction of the triangles.
+    private static Mesh? smallSphere, tinySphere, blossom, bud, stem, blade;
+    /// <summary>A ball for details some 10–30 pixels across.</summary>
+    public static Mesh SmallSphere => smallSphere ??= Mesh.Sphere(0.5f, 10, 6);
+    /// <summary>A ball flattened by its scale into a disc-like blossom: few rings are needed.</summary>
+    public static Mesh Blossom => blossom ??= Mesh.Sphere(0.5f, 10, 4);
+    /// <summary>A ball for details under 10 pixels (eyes, dots, knobs).</summary>
+    public static Mesh TinySphere => tinySphere ??= Mesh.Sphere(0.5f, 6, 4);
+    // Stems and blades stand in the ground with their tops covered: their caps are never seen.
+    private static Mesh Stem => stem ??= FirstTriangles(Mesh.Cylinder(0.5f, 1f, 6), 12);
+    private static Mesh Blade => blade ??= FirstTriangles(Mesh.Cone(0.5f, 1f, 5), 5);
+    // A blossom's centre is sunk to its middle in the petals: only its upper half shows.
+    private static Mesh Bud => bud ??= FirstTriangles(Mesh.Sphere(0.5f, 6, 4), 18);
+
+    /// <summary>
+    /// The first <paramref name="triangles"/> triangles of a primitive: a cylinder's or cone's sides
+    /// (built before the caps), a sphere's rings from the top down.
+    /// </summary>
+    private static Mesh FirstTriangles(Mesh m, int triangles)
+    {
+        var tris = m.triangles[..(triangles * 3)];
+        int n = tris.Max() + 1;
+        return new Mesh(m.name + "Part") { vertices = m.vertices[..n], normals = m.normals[..n], triangles = tris };
+    }
+
     private readonly Material toon = new("Toon") { name = "Scenery", color = Color.white };
     private readonly List<Mesh.Part> parts = new();
 
@@ -81,6 +107,8 @@ public sealed class SceneryKit
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterial = material ?? toon;
         r.castShadows = shadows;
+        // Pieces only move while the effector assembles or scatters them; at rest they merge.
+        r.batchWhenStill = true;
         return go;
     }
 
@@ -163,10 +191,10 @@ public sealed class SceneryKit
             float a = r.Next() * MathF.Tau, d = MathF.Sqrt(r.Next()) * radius;
             var at = new Vector3(MathF.Cos(a) * d, 0, MathF.Sin(a) * d);
             float h = 0.25f + r.Next() * 0.2f;
-            Add(Cylinder, at + new Vector3(0, h * 0.5f, 0), new Vector3(0.03f, h, 0.03f), stem);
+            Add(Stem, at + new Vector3(0, h * 0.5f, 0), new Vector3(0.03f, h, 0.03f), stem);
             var c = blossoms[i % blossoms.Length];
-            Add(Sphere, at + new Vector3(0, h, 0), new Vector3(0.16f, 0.1f, 0.16f), c);
-            Add(Sphere, at + new Vector3(0, h + 0.03f, 0), new Vector3(0.06f), new Color(1f, 0.9f, 0.35f));
+            Add(Blossom, at + new Vector3(0, h, 0), new Vector3(0.16f, 0.1f, 0.16f), c);
+            Add(Bud, at + new Vector3(0, h + 0.03f, 0), new Vector3(0.06f), new Color(1f, 0.9f, 0.35f));
         }
         return Bake("Flowers");
     }
@@ -175,8 +203,8 @@ public sealed class SceneryKit
     {
         Add(Cylinder, new Vector3(0, size * 0.3f, 0), new Vector3(size * 0.3f, size * 0.6f, size * 0.3f), new Color(0.95f, 0.92f, 0.82f));
         Add(Sphere, new Vector3(0, size * 0.6f, 0), new Vector3(size, size * 0.55f, size), cap);
-        Add(Sphere, new Vector3(size * 0.2f, size * 0.82f, 0.1f * size), new Vector3(size * 0.18f), Color.white);
-        Add(Sphere, new Vector3(-size * 0.22f, size * 0.78f, -0.12f * size), new Vector3(size * 0.14f), Color.white);
+        Add(TinySphere, new Vector3(size * 0.2f, size * 0.82f, 0.1f * size), new Vector3(size * 0.18f), Color.white);
+        Add(TinySphere, new Vector3(-size * 0.22f, size * 0.78f, -0.12f * size), new Vector3(size * 0.14f), Color.white);
         return Bake("Mushroom");
     }
 
@@ -206,7 +234,7 @@ public sealed class SceneryKit
             for (int k = 0; k < 3; k++)
             {
                 var o = new Vector3((k - 1) * 0.06f, y - 0.02f, (k % 2) * 0.05f);
-                Add(Cone, at + o, new Vector3(0.07f, h * (k == 1 ? 1.2f : 0.9f), 0.07f), Shade(grass, 0.9f + r.Next() * 0.25f), new Vector3((k - 1) * 12f, 0, 0));
+                Add(Blade, at + o, new Vector3(0.07f, h * (k == 1 ? 1.2f : 0.9f), 0.07f), Shade(grass, 0.9f + r.Next() * 0.25f), new Vector3((k - 1) * 12f, 0, 0));
             }
         }
         return Bake("GrassTufts");

@@ -1,0 +1,45 @@
+using System.Runtime;
+using System.Runtime.InteropServices;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Gives back the memory a scene load leaves behind. Building a scene and uploading its atlases
+/// and meshes leaves large temporary buffers (mip chains, merged arrays, font files being read);
+/// a game that then allocates nothing per frame never collects again, so they would stay
+/// resident for the rest of the session. A few frames after each load, once the new content
+/// has been uploaded, one compacting collection returns them, and the C heap is trimmed too.
+/// </summary>
+internal sealed class LoadLeftovers : IDisposable
+{
+    /// <summary>Frames after a load before collecting: the first draws upload the scene's content.</summary>
+    public const int DelayFrames = 20;
+
+    private int countdown = -1;
+
+    public LoadLeftovers() => SceneRegistry.sceneLoaded += OnSceneLoaded;
+
+    private void OnSceneLoaded(string _) => countdown = DelayFrames;
+
+    /// <summary>Call once per frame after drawing.</summary>
+    public void AfterFrame()
+    {
+        if (countdown < 0 || --countdown > 0) return;
+        countdown = -1;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNativeHeap();
+    }
+
+    private static void TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { malloc_trim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
+
+    public void Dispose() => SceneRegistry.sceneLoaded -= OnSceneLoaded;
+}
