@@ -125,10 +125,11 @@ public sealed class UiScaleLayoutTests : ScreenTestBase
     public void Dialogs_fit_at_the_largest_scale_and_keep_their_size_at_100()
     {
         Home();
-        // Settings, more settings, the level list and the exploration selection, each opened in turn
+        // The shop, settings, more settings, the level list and the exploration selection, each opened in turn
         // (after the first, from a window shrunk to 150 %).
         (string open, string panel, string close)[] dialogs =
         {
+            ("click btnShop HomePanel", "ShopPanel", "click btnQuit ShopPanel"),
             ("click btnSet HomePanel", "SetPanel", ""),
             ("click btnMoreSet SetPanel", "DesktopSetPanel", "click btnQuit DesktopSetPanel\nclick btnQuit SetPanel"),
             ("click btnCourse1 HomePanel", "AllDifficultyPanel", ""),

@@ -22,6 +22,7 @@ public static class BuyConfirmPanelTemplate
         bk.gameObject.AddComponent(new Button { targetGraphic = bk });
 
         var dialog = UiKit.Panel(t, "Image", Anchor.Center, Vector2.Zero, new Vector2(900, 620));
+        DialogKit.FitWhole(dialog);
         UiKit.Title(dialog.transform, "txtTitle", "购买体力");
         UiKit.Label(dialog.transform, "txtInfo", "", 50, UiKit.TextLight, Anchor.Top, new Vector2(0, -110), new Vector2(800, 320));
         var buy = UiKit.Button(dialog.transform, "btnBuy", "", ButtonStyle.Primary, Anchor.Bottom, new Vector2(0, 50), new Vector2(380, 120));

@@ -39,10 +39,21 @@ public static class DialogKit
     {
         var panel = UiKit.Panel(root, "Image", Anchor.Center, offset, size);
         // On a canvas smaller than the reference (a larger UI scale) the window shrinks to stay whole.
-        panel.gameObject.AddComponent(new FitInside { margin = WindowMargin, overhang = WindowOverhang });
+        FitWhole(panel);
         if (titleName != null) UiKit.Title(panel.transform, titleName, title, titleWidth);
         return panel;
     }
+
+    /// <summary>On a canvas smaller than the reference (a larger UI scale) the window shrinks to stay whole.</summary>
+    public static void FitWhole(Graphic window) =>
+        window.gameObject.AddComponent(new FitInside { margin = WindowMargin, overhang = WindowOverhang });
+
+    /// <summary>
+    /// A full screen laid out for the reference size keeps that layout on a smaller canvas (a larger
+    /// UI scale), scaled down as a whole, so nothing in it overlaps or is cut.
+    /// </summary>
+    public static void KeepReferenceLayout(GameObject root) =>
+        root.AddComponent(new KeepMinimumSize { minimumSize = new Vector2(1920f, 1080f) });
 
     /// <summary>The round red close button in the panel's top-right corner.</summary>
     public static Button CloseButton(Transform panel, string name) =>

@@ -16,6 +16,7 @@ public static class LoadingPanelTemplate
     private static GameObject Build()
     {
         var root = DialogKit.Root<LoadingPanel>(nameof(LoadingPanel));
+        DialogKit.KeepReferenceLayout(root);
         var t = root.transform;
         UiKit.Img(t, "Image", null, Color.FromHex("#1E2740"), Anchor.Stretch, Vector2.Zero, Vector2.Zero, raycast: true);
         UiKit.Label(t, "Text (TMP)", GameBoot.Title, 120, UiKit.Gold, Anchor.Center, new Vector2(0, 200), new Vector2(1200, 170), bold: true);

@@ -18,6 +18,7 @@ public static class LoginPanelTemplate
     private static GameObject Build()
     {
         var root = DialogKit.Root<LoginPanel>(nameof(LoginPanel));
+        DialogKit.KeepReferenceLayout(root);
         var t = root.transform;
         // The whole screen is the second start button.
         var bk = UiKit.Img(t, "btnBK", null, new Color(0, 0, 0, 0.001f), Anchor.Stretch, Vector2.Zero, Vector2.Zero, raycast: true);

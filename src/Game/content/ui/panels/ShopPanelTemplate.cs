@@ -30,6 +30,7 @@ public static class ShopPanelTemplate
         bk.gameObject.AddComponent(new Button { targetGraphic = bk });
 
         var panel = UiKit.Panel(t, "Image", Anchor.Center, new Vector2(0, 60), new Vector2(1560, 800));
+        DialogKit.FitWhole(panel);
         var p = panel.transform;
         UiKit.Title(p, "Text (TMP)", "商店");
         UiKit.Button(p, "btnQuit", "", ButtonStyle.Close, Anchor.TopRight, new Vector2(20, 20), new Vector2(90, 90));

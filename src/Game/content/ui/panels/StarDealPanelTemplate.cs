@@ -29,6 +29,7 @@ public static class StarDealPanelTemplate
         bk.gameObject.AddComponent(new Button());
 
         var panel = UiKit.Panel(t, "Image", Anchor.Center, new Vector2(0, 70), new Vector2(1720, 840));
+        DialogKit.FitWhole(panel);
         var p = panel.transform;
         UiKit.Title(p, "Text (TMP)", "星星兑换");
         UiKit.Button(p, "btnQuit", "", ButtonStyle.Close, Anchor.TopRight, new Vector2(20, 20), new Vector2(90, 90));
