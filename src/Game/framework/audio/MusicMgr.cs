@@ -126,12 +126,16 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
             else Queue(known, isLoop, callBack);
             return;
         }
+        Load(name, isLoop, isSync, callBack);
+    }
+
+    // Apart from PlaySound so a known clip does not pay for this closure.
+    private void Load(string name, bool isLoop, bool isSync, Action<AudioSource>? callBack) =>
         ABResMgr.Instance.LoadResAsync<AudioClip>(SoundPack, name, clip =>
         {
             if (clip != null) clips[name] = clip;
             StartSound(clip, isLoop, callBack);
         }, isSync);
-    }
 
     private void Queue(AudioClip clip, bool isLoop, Action<AudioSource>? callBack)
     {
