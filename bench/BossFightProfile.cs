@@ -17,7 +17,8 @@ public static class BossFightProfile
     // Phase stamps: input, fixed steps, updates and scheduling, tweens, animation, late and end.
     private static readonly string[] PhaseNames = ["input+starts", "fixed steps+physics", "update+coroutines+loads", "tweens", "animators+particles+audio", "late update+destroy"];
     private static readonly double[] phaseTicks = new double[6];
-    private static long last;
+    private static readonly long[] phaseBytes = new long[6];
+    private static long last, lastBytes;
     private static bool measuring;
 
     public static bool Requested(string[] args) => args.Contains(Flag);
@@ -53,6 +54,7 @@ public static class BossFightProfile
         GC.WaitForPendingFinalizers();
         int gen0 = GC.CollectionCount(0);
         Array.Clear(phaseTicks);
+        Array.Clear(phaseBytes);
         var ms = new double[steps];
         long bytes = 0;
         int allocating = 0;
@@ -62,6 +64,7 @@ public static class BossFightProfile
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             last = t0;
+            lastBytes = a0;
             measuring = true;
             scene.Step();
             Stamp(5);
@@ -82,7 +85,7 @@ public static class BossFightProfile
         Console.WriteLine($"  load at the end: {census}");
         double total = phaseTicks.Sum();
         for (int p = 0; p < PhaseNames.Length; p++)
-            Console.WriteLine($"  {PhaseNames[p],-28} {phaseTicks[p] / Stopwatch.Frequency * 1000.0 / steps,8:0.000} ms  {100 * phaseTicks[p] / total,5:0.0} %");
+            Console.WriteLine($"  {PhaseNames[p],-28} {phaseTicks[p] / Stopwatch.Frequency * 1000.0 / steps,8:0.000} ms  {100 * phaseTicks[p] / total,5:0.0} %  {phaseBytes[p] / (double)steps,9:0.0} B");
         if (trace) tracer.Print();
         scene.Cleanup();
         return mean;
@@ -92,7 +95,10 @@ public static class BossFightProfile
     {
         if (!measuring) return;
         long now = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         phaseTicks[phase] += now - last;
+        phaseBytes[phase] += bytes - lastBytes;
         last = now;
+        lastBytes = bytes;
     }
 }

@@ -128,6 +128,8 @@ public sealed class BossFightScene
             var pool = PoolMgr.Instance.GetPool(BattleSceneMgr.TxtNumPath)!;
             Console.WriteLine($"  txt pool used {pool.UsedCount} idle {pool.Count} max {pool.maxNum}");
             foreach (var grp in tx.GroupBy(t => t.txtNum?.text + " scale " + MathF.Round(t.transform.localScale.X, 1)).OrderByDescending(g => g.Count()).Take(8)) Console.WriteLine($"  text {grp.Key} x{grp.Count()}");
+            Console.WriteLine($"  contacts {PhysicsWorld.LastStepContacts}, colliders {PhysicsWorld.ColliderCount}");
+            foreach (var grp in PhysicsWorld.colliders.GroupBy(c => (c.isTrigger, c.gameObject.layer, MathF.Round(c.shape.max.X - c.shape.min.X))).OrderByDescending(g => g.Count()).Take(12)) Console.WriteLine($"  colliders {grp.Key} x{grp.Count()}");
             foreach (var grp in Mgr.monsterList.GroupBy(m => m.gameObject.name + " die " + m.isDie).Take(12)) Console.WriteLine($"  monster {grp.Key} x{grp.Count()}");
         }
     }

@@ -23,10 +23,24 @@ public struct Color : IEquatable<Color>
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
     public static Color FromHex(string hex)
     {
-        var s = hex.TrimStart('#');
-        byte P(int i) => Convert.ToByte(s.Substring(i, 2), 16);
-        return s.Length >= 8 ? FromBytes(P(0), P(2), P(4), P(6)) : FromBytes(P(0), P(2), P(4));
+        // Parsed in place: outline colours are looked up on every hit.
+        var s = hex.AsSpan().TrimStart('#');
+        return s.Length >= 8 ? FromBytes(HexByte(s, 0), HexByte(s, 2), HexByte(s, 4), HexByte(s, 6)) : FromBytes(HexByte(s, 0), HexByte(s, 2), HexByte(s, 4));
     }
+
+    private static byte HexByte(ReadOnlySpan<char> s, int i)
+    {
+        var pair = s.Slice(i, 2);
+        return (byte)(HexDigit(pair[0]) << 4 | HexDigit(pair[1]));
+    }
+
+    private static int HexDigit(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => throw new FormatException($"'{c}' is not a hex digit"),
+    };
 
     public static Color Lerp(Color a, Color b, float t)
     {

@@ -90,13 +90,33 @@ public sealed partial class BattlePanel : BasePanel
         txtSkill2 = GetControl<TextLabel>("txtSkill2");
         txtDodge = GetControl<TextLabel>("txtDodge");
         txtChain = GetControl<TextLabel>("txtChain");
-        if (txtSkill2 != null) txtSkill2.text = BattleTexts.Skill2Line(p.isAutoBattle, chargeSkill2, chargeSkill2Max);
-        if (txtDodge != null) txtDodge.text = BattleTexts.DodgeLine(p.isAutoDodge, currentDodge, maxDodge);
-        if (txtChain != null) txtChain.text = BattleTexts.ChainLine(chainNum);
+        // Hits refresh the HUD many times a frame; a line is formatted again only when what it shows changed.
+        if (txtSkill2 != null && shownSkill2 != (txtSkill2, p.isAutoBattle, chargeSkill2, chargeSkill2Max))
+        {
+            shownSkill2 = (txtSkill2, p.isAutoBattle, chargeSkill2, chargeSkill2Max);
+            txtSkill2.text = BattleTexts.Skill2Line(p.isAutoBattle, chargeSkill2, chargeSkill2Max);
+        }
+        if (txtDodge != null && shownDodge != (txtDodge, p.isAutoDodge, currentDodge, maxDodge))
+        {
+            shownDodge = (txtDodge, p.isAutoDodge, currentDodge, maxDodge);
+            txtDodge.text = BattleTexts.DodgeLine(p.isAutoDodge, currentDodge, maxDodge);
+        }
+        if (txtChain != null && shownChain != (txtChain, chainNum))
+        {
+            shownChain = (txtChain, chainNum);
+            txtChain.text = BattleTexts.ChainLine(chainNum);
+        }
         imgtxtChainMask ??= GetControl<Image>("imgtxtChainMask");
         ShowTrack(imgtxtChainMask, chainNum > 0);
-        if (txtDiamond != null) txtDiamond.text = BattleTexts.DiamondLine(diamondNum);
+        if (txtDiamond != null && shownDiamond != (txtDiamond, diamondNum))
+        {
+            shownDiamond = (txtDiamond, diamondNum);
+            txtDiamond.text = BattleTexts.DiamondLine(diamondNum);
+        }
     }
+
+    private (TextLabel? label, bool auto, int now, int max) shownSkill2, shownDodge;
+    private (TextLabel? label, int num) shownChain, shownDiamond;
 
     protected override void ClickBtn(string btnName)
     {

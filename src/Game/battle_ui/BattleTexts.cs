@@ -11,14 +11,14 @@ public static class BattleTexts
     public const string BossEscaped = "首领逃脱";
 
     public static string Skill2Line(bool isAutoBattle, int charge, int chargeMax) =>
-        string.Format(isAutoBattle ? "自动爆发{0}/{1}<sprite=55>" : "爆发{0}/{1}<sprite=55>", charge, chargeMax);
+        isAutoBattle ? $"自动爆发{charge}/{chargeMax}<sprite=55>" : $"爆发{charge}/{chargeMax}<sprite=55>";
 
     public static string DodgeLine(bool isAutoDodge, int currentDodge, int maxDodge) =>
-        string.Format(isAutoDodge ? "松开闪避 {0}/{1}" : "闪避 {0}/{1}", currentDodge, maxDodge);
+        isAutoDodge ? $"松开闪避 {currentDodge}/{maxDodge}" : $"闪避 {currentDodge}/{maxDodge}";
 
-    public static string ChainLine(int chainNum) => chainNum <= 0 ? "" : string.Format("{0}<br><size=50>连击", chainNum);
+    public static string ChainLine(int chainNum) => chainNum <= 0 ? "" : $"{chainNum}<br><size=50>连击";
 
-    public static string DiamondLine(int diamondNum) => string.Format("<sprite=10>{0}", diamondNum);
+    public static string DiamondLine(int diamondNum) => $"<sprite=10>{diamondNum}";
 
     /// <summary>The boss's rage line for a health fraction: percentage rounded half to even.</summary>
     public static string BossLifeLine(float x)

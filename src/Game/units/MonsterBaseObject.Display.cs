@@ -132,13 +132,17 @@ public partial class MonsterBaseObject
         }
         if (hitLoading) return;
         hitLoading = true;
+        LoadHitBlood(vfxName, up);
+    }
+
+    // Apart from HitBlood so a hit on a monster with its effect loaded does not pay for this closure.
+    private void LoadHitBlood(string vfxName, float up) =>
         ResMgr.Instance.LoadAsync<Prefab>(EffectCatalog.Prefix + vfxName, prefab =>
         {
             hitLoading = false;
             var fx = AttachEffect(prefab, up, vfxName);
             if (fx != null) hitBloodObj = fx;
         });
-    }
 
     /// <summary>An effect that arrives after the monster was recycled or destroyed is dropped.</summary>
     private GameObject? AttachEffect(Prefab? prefab, float up, string name)

@@ -151,13 +151,18 @@ public sealed class ProjectileObject : MonoBehaviour
         if (!string.IsNullOrEmpty(soundName)) MusicMgr.Instance.PlaySound(soundName);
     }
 
+    // The impact effect's pool path, built once per effect name rather than per hit.
+    private string? hitVfxPathOf;
+    private string hitVfxPath = "";
+
     /// <summary>The impact effect 1 unit above, then back to the pool unless it pierces.</summary>
     public void Hit()
     {
         if (spent || !gameObject.activeInHierarchy) return;
         if (!string.IsNullOrEmpty(hitVFXName))
         {
-            var fx = PoolMgr.Instance.GetObj(EffectCatalog.Prefix + hitVFXName);
+            if (!ReferenceEquals(hitVfxPathOf, hitVFXName)) (hitVfxPathOf, hitVfxPath) = (hitVFXName, EffectCatalog.Prefix + hitVFXName);
+            var fx = PoolMgr.Instance.GetObj(hitVfxPath);
             if (fx != null)
             {
                 fx.transform.SetPositionAndRotation(transform.position + Vector3.UnitY, transform.rotation);

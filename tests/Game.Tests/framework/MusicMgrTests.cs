@@ -144,6 +144,35 @@ public sealed class MusicMgrTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_repeat_effect_starts_as_many_frames_after_its_request_as_its_first_load_and_in_request_order()
+    {
+        PlaySync("testShort"); // the sound pack is now read; "testLong" is not loaded yet
+        int FramesUntilStarted(string name, List<AudioSource> got)
+        {
+            int before = got.Count, frames = 0;
+            Music.PlaySound(name, callBack: got.Add);
+            while (got.Count == before && frames < 10) { host.Step(); frames++; }
+            Assert.True(got[^1].isPlaying);
+            return frames;
+        }
+        var started = new List<AudioSource>();
+        int first = FramesUntilStarted("testLong", started);
+        Assert.Equal(first, FramesUntilStarted("testLong", started));
+
+        // Several known sounds asked for in one frame all start together, in the order asked.
+        int coroutines = World.RunningCoroutineCount;
+        var order = new List<string>();
+        Music.PlaySound("testLong", callBack: s => order.Add("a:" + s.clip!.name));
+        Music.PlaySound("testShort", callBack: s => order.Add("b:" + s.clip!.name));
+        Music.PlaySound("testLong", callBack: s => order.Add("c:" + s.clip!.name));
+        Assert.Equal(coroutines, World.RunningCoroutineCount); // no load per sound
+        host.Step(first - 1);
+        Assert.Empty(order);
+        host.Step();
+        Assert.Equal(["a:testLong", "b:testShort", "c:testLong"], order);
+    }
+
+    [Fact]
     public void An_asynchronous_scene_load_stops_every_effect_before_its_callback_and_keeps_the_music()
     {
         Music.PlayBKMusic("testTrackA");

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Game.Content;
 
@@ -19,6 +20,23 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     private bool soundIsPlay = true;
     // The player's own music and effect levels (desktop settings) over the game's volumes.
     private float musicMix = 1f, soundMix = 1f;
+
+    // Effects already loaded once, by name: a repeat plays without a new load.
+    private readonly Dictionary<string, AudioClip> clips = new();
+    private readonly Queue<PendingSound> pending = new();
+    private Coroutine? pendingStarter;
+
+    // A load answers in the coroutine phase two frames after it was asked for; a known clip
+    // starts then too, so sounds keep their timing whether or not they were loaded before.
+    private const int LoadFrames = 2;
+
+    private readonly struct PendingSound(AudioClip clip, bool isLoop, Action<AudioSource>? callBack, int due)
+    {
+        public readonly AudioClip clip = clip;
+        public readonly bool isLoop = isLoop;
+        public readonly Action<AudioSource>? callBack = callBack;
+        public readonly int due = due;
+    }
 
     private MusicMgr()
     {
@@ -102,20 +120,57 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     /// <summary>Plays effect <paramref name="name"/> on a pooled source and hands the source to <paramref name="callBack"/>.</summary>
     public void PlaySound(string name, bool isLoop = false, bool isSync = false, Action<AudioSource>? callBack = null)
     {
+        if (clips.TryGetValue(name, out var known))
+        {
+            if (isSync) StartSound(known, isLoop, callBack);
+            else Queue(known, isLoop, callBack);
+            return;
+        }
+        Load(name, isLoop, isSync, callBack);
+    }
+
+    // Apart from PlaySound so a known clip does not pay for this closure.
+    private void Load(string name, bool isLoop, bool isSync, Action<AudioSource>? callBack) =>
         ABResMgr.Instance.LoadResAsync<AudioClip>(SoundPack, name, clip =>
         {
-            var obj = PoolMgr.Instance.GetObj(AudioTemplates.SoundObjPath);
-            var source = obj?.GetComponent<AudioSource>();
-            if (source == null) return;
-            source.Stop();
-            source.clip = clip;
-            source.loop = isLoop;
-            source.volume = soundValue * soundMix;
-            // Started while effects are paused, it stays silent until they resume.
-            if (soundIsPlay) source.Play();
-            if (!soundList.Contains(source)) soundList.Add(source);
-            callBack?.Invoke(source);
+            if (clip != null) clips[name] = clip;
+            StartSound(clip, isLoop, callBack);
         }, isSync);
+
+    private void Queue(AudioClip clip, bool isLoop, Action<AudioSource>? callBack)
+    {
+        pending.Enqueue(new PendingSound(clip, isLoop, callBack, Time.frameCount + LoadFrames));
+        if (pendingStarter == null || pendingStarter.IsDone) pendingStarter = MonoMgr.Instance.StartCoroutine(StartDueSounds());
+    }
+
+    // Lives as long as the frame host; a failing callback ends it and the next sound restarts it.
+    private IEnumerator StartDueSounds()
+    {
+        while (true)
+        {
+            yield return null;
+            int now = Time.frameCount;
+            while (pending.Count > 0 && pending.Peek().due <= now)
+            {
+                var p = pending.Dequeue();
+                StartSound(p.clip, p.isLoop, p.callBack);
+            }
+        }
+    }
+
+    private void StartSound(AudioClip? clip, bool isLoop, Action<AudioSource>? callBack)
+    {
+        var obj = PoolMgr.Instance.GetObj(AudioTemplates.SoundObjPath);
+        var source = obj?.GetComponent<AudioSource>();
+        if (source == null) return;
+        source.Stop();
+        source.clip = clip;
+        source.loop = isLoop;
+        source.volume = soundValue * soundMix;
+        // Started while effects are paused, it stays silent until they resume.
+        if (soundIsPlay) source.Play();
+        if (!soundList.Contains(source)) soundList.Add(source);
+        callBack?.Invoke(source);
     }
 
     public void StopSound(AudioSource source)
