@@ -68,7 +68,8 @@ public static class ProjectileCatalog
 
     private static GameObject Build(Look s, Mesh mesh)
     {
-        var root = new GameObject(s.name);
+        // Shots pass through each other: their own layer, which ignores itself.
+        var root = new GameObject(s.name) { layer = UnitLayers.ProjectileLayer };
         var col = root.AddComponent<SphereCollider>();
         col.isTrigger = true;
         col.radius = s.size * 0.5f;

@@ -14,6 +14,23 @@ public static class UnitLayers
     public static int PlayLayer => Ensure(Play, 8);
     public static int MonsterLayer => Ensure(Monster, 9);
 
+    public const string Projectile = "Projectile";
+
+    /// <summary>
+    /// The layer of projectiles. Two shots never touch (a shot only acts on a hero or a monster),
+    /// so the layer ignores itself and crowded shots cost the trigger detection nothing.
+    /// </summary>
+    public static int ProjectileLayer
+    {
+        get
+        {
+            int l = Ensure(Projectile, 12);
+            // The matrix is cleared by a world reset; setting the bit again is cheap.
+            Physics.IgnoreLayerCollision(l, l);
+            return l;
+        }
+    }
+
     public static int For(UnitSide side) => side == UnitSide.Hero ? PlayLayer : MonsterLayer;
 
     private static int Ensure(string layerName, int preferred)

@@ -34,6 +34,24 @@ public sealed class ProjectileTests : HeroTestBase
     }
 
     [Fact]
+    public void Shots_lying_on_top_of_each_other_make_no_trigger_contact()
+    {
+        var hero = Leader();
+        var shooter = Monster(new Vector3(0f, 0f, 60f));
+        host.Step(2);
+        int before = Physics.triggerPairCount;
+        var at = new Vector3(0f, 1f, 20f);
+        var flying = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        for (int i = 0; i < 6; i++)
+        {
+            Fire("ProjectileFire", at, flying, hero).moveSpeed = 0f;
+            Fire("ProjectileDark", at, flying, monster: shooter).moveSpeed = 0f;
+        }
+        host.Step(2);
+        Assert.Equal(before, Physics.triggerPairCount);
+    }
+
+    [Fact]
     public void The_burst_bursts_every_monster_shot_in_flight_a_piercing_one_keeps_flying_unsubscribed()
     {
         Leader();
