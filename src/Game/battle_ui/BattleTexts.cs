@@ -16,7 +16,15 @@ public static class BattleTexts
     public static string DodgeLine(bool isAutoDodge, int currentDodge, int maxDodge) =>
         isAutoDodge ? $"松开闪避 {currentDodge}/{maxDodge}" : $"闪避 {currentDodge}/{maxDodge}";
 
-    public static string ChainLine(int chainNum) => chainNum <= 0 ? "" : $"{chainNum}<br><size=50>连击";
+    public static string ChainLine(int chainNum)
+    {
+        if (chainNum <= 0) return "";
+        // The combo changes on every hit: keep each line once instead of building it per hit.
+        if (chainNum >= chainLines.Length) return $"{chainNum}<br><size=50>连击";
+        return chainLines[chainNum] ??= $"{chainNum}<br><size=50>连击";
+    }
+
+    private static readonly string?[] chainLines = new string?[1000];
 
     public static string DiamondLine(int diamondNum) => $"<sprite=10>{diamondNum}";
 
