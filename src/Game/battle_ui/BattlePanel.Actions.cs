@@ -137,8 +137,11 @@ public sealed partial class BattlePanel
     }
 
     /// <summary>The dark flash when any hero is hit.</summary>
+    private const float HitShakeStrength = 0.18f, HitShakeTime = 0.2f;
+
     public void HitMask()
     {
+        Game.Exploration.BattleSceneMgr.Instance.cameraMove?.Shake(HitShakeStrength, HitShakeTime);
         // Reduced flashing: no full-screen flash.
         if (Game.Desktop.Accessibility.ReducedFlashing) return;
         if (imgHitMask != null) imgHitMask.color = HitMaskColor;

@@ -9,7 +9,7 @@ public static class Accessibility
     /// <summary>No full-screen flashes; hit flashes are softer and shorter.</summary>
     public static bool ReducedFlashing => DesktopSettingsStore.Current.reducedFlashing;
 
-    /// <summary>Camera shake allowed (no effect of the game shakes the camera yet).</summary>
+    /// <summary>Camera shake allowed (a short shake when the squad is hit).</summary>
     public static bool ScreenShake => DesktopSettingsStore.Current.screenShake;
 
     /// <summary>How strong a hit flash is: full, or a third with reduced flashing.</summary>

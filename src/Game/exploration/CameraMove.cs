@@ -37,6 +37,7 @@ public sealed partial class CameraMove : MonoBehaviour
 
     protected override void LateUpdate()
     {
+        RemoveShake();
         if (playerGroup != null && playerGroup.isBattleOver) return;
         if (BattleSceneMgr.Instance.roleObjList.Count == 0) return;
         float dt = Time.deltaTime;
@@ -48,6 +49,7 @@ public sealed partial class CameraMove : MonoBehaviour
         var now = transform.position;
         transform.position = ClampPosition(now + (targetPos - now) * Mathf.Clamp01(moveSpeed * dt));
         AimAtFight(dt);
+        ApplyShake(dt);
     }
 
     /// <summary>x inside the side walls, z inside the box around the camera target.</summary>

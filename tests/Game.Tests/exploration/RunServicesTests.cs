@@ -166,6 +166,30 @@ public sealed class RunServicesTests : RunFixture
         Assert.All(Shader.GetGlobalVectorArray(BurnController.HitPoints), v => Assert.Equal(Vector4.Zero, v));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hit_on_the_squad_shakes_the_camera_briefly_and_leaves_its_follow_path_alone(bool shakeOn)
+    {
+        Game.Desktop.DesktopSettingsStore.Current.screenShake = shakeOn;
+        try
+        {
+            StartRun(LevelIndex("关卡1-1"));
+            var cam = Mgr.cameraMove!;
+            host.Step(30);
+            var rest = cam.transform.position - cam.ShakeOffset;
+            Mgr.battlePanel!.HitMask();
+            host.Step(1);
+            Assert.Equal(shakeOn, cam.ShakeOffset != Vector3.Zero);
+            Assert.True(cam.ShakeOffset.Length() <= 0.2f);
+            host.Step(15);
+            Assert.Equal(Vector3.Zero, cam.ShakeOffset);
+            // The squad stood still: the camera is back where it rested.
+            Assert.True(Vector3.Distance(rest, cam.transform.position) < 0.01f);
+        }
+        finally { Game.Desktop.DesktopSettingsStore.Current.screenShake = true; }
+    }
+
     [Fact]
     public void The_camera_stops_at_the_walls_and_36_ahead_and_widens_its_view_from_30_to_60_in_two_seconds()
     {
