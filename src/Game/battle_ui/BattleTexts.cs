@@ -11,10 +11,36 @@ public static class BattleTexts
     public const string BossEscaped = "首领逃脱";
 
     public static string Skill2Line(bool isAutoBattle, int charge, int chargeMax) =>
-        isAutoBattle ? $"自动爆发{charge}/{chargeMax}<sprite=55>" : $"爆发{charge}/{chargeMax}<sprite=55>";
+        skill2Lines.Get(isAutoBattle, charge, chargeMax);
 
     public static string DodgeLine(bool isAutoDodge, int currentDodge, int maxDodge) =>
-        isAutoDodge ? $"松开闪避 {currentDodge}/{maxDodge}" : $"闪避 {currentDodge}/{maxDodge}";
+        dodgeLines.Get(isAutoDodge, currentDodge, maxDodge);
+
+    private static readonly CountLines skill2Lines = new(static (auto, now, max) =>
+        auto ? $"自动爆发{now}/{max}<sprite=55>" : $"爆发{now}/{max}<sprite=55>");
+
+    private static readonly CountLines dodgeLines = new(static (auto, now, max) =>
+        auto ? $"松开闪避 {now}/{max}" : $"闪避 {now}/{max}");
+
+    /// <summary>
+    /// The "now/max" lines, kept once per value: charge moves on every hit. A table is for one
+    /// max and is replaced whole, so a reader on another thread never mixes two.
+    /// </summary>
+    private sealed class CountLines(Func<bool, int, int, string> format)
+    {
+        private const int MaxKept = 1000;
+        private sealed record Table(int max, string?[] manual, string?[] auto);
+        private Table table = new(-1, [], []);
+
+        public string Get(bool auto, int now, int max)
+        {
+            if (now < 0 || now > max || max > MaxKept) return format(auto, now, max);
+            var t = table;
+            if (t.max != max) table = t = new Table(max, new string?[max + 1], new string?[max + 1]);
+            var lines = auto ? t.auto : t.manual;
+            return lines[now] ??= format(auto, now, max);
+        }
+    }
 
     public static string ChainLine(int chainNum)
     {
