@@ -60,9 +60,14 @@ public static class BattleTexts
         // A health fraction that is not a number shows as the plain boss line.
         if (float.IsNaN(x)) return "首领：0%";
         int p = (int)MathF.Round(x * 100f, MidpointRounding.ToEven);
-        string format = x > 0.7f ? "愤怒：{0}%" : x > 0.5f ? "暴怒：{0}%" : "狂怒：{0}%";
-        return string.Format(format, p);
+        int band = x > 0.7f ? 0 : x > 0.5f ? 1 : 2;
+        string format = band == 0 ? "愤怒：{0}%" : band == 1 ? "暴怒：{0}%" : "狂怒：{0}%";
+        // Every hit on the boss sets the line: keep each one once.
+        if ((uint)p > 100) return string.Format(format, p);
+        return bossLifeLines[band][p] ??= string.Format(format, p);
     }
+
+    private static readonly string?[][] bossLifeLines = [new string?[101], new string?[101], new string?[101]];
 
     /// <summary>Seconds left on the boss clock ("3分0秒"), or the escape line once it is out.</summary>
     public static string BossTimeLine(int nowTimeNum) =>
