@@ -23,8 +23,34 @@ public sealed class TextLabel : Graphic, ILayoutElement
     /// </summary>
     public string text
     {
-        get => textValue;
-        set { if (!string.Equals(textValue, value, StringComparison.Ordinal)) textValue = value; }
+        get
+        {
+            if (pendingFormat != null)
+            {
+                var format = pendingFormat;
+                pendingFormat = null;
+                text = format(pendingNumber);
+            }
+            return textValue;
+        }
+        set
+        {
+            pendingFormat = null;
+            if (!string.Equals(textValue, value, StringComparison.Ordinal)) textValue = value;
+        }
+    }
+
+    private Func<int, string>? pendingFormat;
+    private int pendingNumber;
+
+    /// <summary>
+    /// Sets the text to <paramref name="format"/>(<paramref name="number"/>), formatted when it is
+    /// next read: a counter that changes many times a frame makes one string per read, not per change.
+    /// </summary>
+    public void SetNumberText(int number, Func<int, string> format)
+    {
+        pendingNumber = number;
+        pendingFormat = format;
     }
     /// <summary>The font; none means <see cref="Fonts.Default"/>.</summary>
     public IFontMetrics? font { get; set; }

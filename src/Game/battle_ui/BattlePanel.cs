@@ -104,7 +104,7 @@ public sealed partial class BattlePanel : BasePanel
         if (txtChain != null && shownChain != (txtChain, chainNum))
         {
             shownChain = (txtChain, chainNum);
-            txtChain.text = BattleTexts.ChainLine(chainNum);
+            txtChain.SetNumberText(chainNum, ChainLineOf);
         }
         imgtxtChainMask ??= GetControl<Image>("imgtxtChainMask");
         ShowTrack(imgtxtChainMask, chainNum > 0);
@@ -114,6 +114,9 @@ public sealed partial class BattlePanel : BasePanel
             txtDiamond.text = BattleTexts.DiamondLine(diamondNum);
         }
     }
+
+    // The combo changes on every hero hit; its line is formatted when the label is read.
+    private static readonly Func<int, string> ChainLineOf = BattleTexts.ChainLine;
 
     private (TextLabel? label, bool auto, int now, int max) shownSkill2, shownDodge;
     private (TextLabel? label, int num) shownChain, shownDiamond;

@@ -11,10 +11,36 @@ public static class BattleTexts
     public const string BossEscaped = "首领逃脱";
 
     public static string Skill2Line(bool isAutoBattle, int charge, int chargeMax) =>
-        isAutoBattle ? $"自动爆发{charge}/{chargeMax}<sprite=55>" : $"爆发{charge}/{chargeMax}<sprite=55>";
+        skill2Lines.Get(isAutoBattle, charge, chargeMax);
 
     public static string DodgeLine(bool isAutoDodge, int currentDodge, int maxDodge) =>
-        isAutoDodge ? $"松开闪避 {currentDodge}/{maxDodge}" : $"闪避 {currentDodge}/{maxDodge}";
+        dodgeLines.Get(isAutoDodge, currentDodge, maxDodge);
+
+    private static readonly CountLines skill2Lines = new(static (auto, now, max) =>
+        auto ? $"自动爆发{now}/{max}<sprite=55>" : $"爆发{now}/{max}<sprite=55>");
+
+    private static readonly CountLines dodgeLines = new(static (auto, now, max) =>
+        auto ? $"松开闪避 {now}/{max}" : $"闪避 {now}/{max}");
+
+    /// <summary>
+    /// The "now/max" lines, kept once per value: charge moves on every hit. A table is for one
+    /// max and is replaced whole, so a reader on another thread never mixes two.
+    /// </summary>
+    private sealed class CountLines(Func<bool, int, int, string> format)
+    {
+        private const int MaxKept = 1000;
+        private sealed record Table(int max, string?[] manual, string?[] auto);
+        private Table table = new(-1, [], []);
+
+        public string Get(bool auto, int now, int max)
+        {
+            if (now < 0 || now > max || max > MaxKept) return format(auto, now, max);
+            var t = table;
+            if (t.max != max) table = t = new Table(max, new string?[max + 1], new string?[max + 1]);
+            var lines = auto ? t.auto : t.manual;
+            return lines[now] ??= format(auto, now, max);
+        }
+    }
 
     public static string ChainLine(int chainNum)
     {
@@ -34,9 +60,14 @@ public static class BattleTexts
         // A health fraction that is not a number shows as the plain boss line.
         if (float.IsNaN(x)) return "首领：0%";
         int p = (int)MathF.Round(x * 100f, MidpointRounding.ToEven);
-        string format = x > 0.7f ? "愤怒：{0}%" : x > 0.5f ? "暴怒：{0}%" : "狂怒：{0}%";
-        return string.Format(format, p);
+        int band = x > 0.7f ? 0 : x > 0.5f ? 1 : 2;
+        string format = band == 0 ? "愤怒：{0}%" : band == 1 ? "暴怒：{0}%" : "狂怒：{0}%";
+        // Every hit on the boss sets the line: keep each one once.
+        if ((uint)p > 100) return string.Format(format, p);
+        return bossLifeLines[band][p] ??= string.Format(format, p);
     }
+
+    private static readonly string?[][] bossLifeLines = [new string?[101], new string?[101], new string?[101]];
 
     /// <summary>Seconds left on the boss clock ("3分0秒"), or the escape line once it is out.</summary>
     public static string BossTimeLine(int nowTimeNum) =>

@@ -59,10 +59,15 @@ public static class KeyBindings
 
     private static bool Quiet => Capturing || SwallowFrame == Time.frameCount;
 
+    // An enum's ToString boxes it; the keys are read every frame.
+    private static readonly Dictionary<E_DesktopAction, string> Names = Enum.GetValues<E_DesktopAction>().ToDictionary(a => a, a => a.ToString());
+
+    private static string NameOf(E_DesktopAction action) => Names[action];
+
     /// <summary>The key of <paramref name="action"/> in the settings in force.</summary>
     public static KeyCode KeyOf(E_DesktopAction action)
     {
-        var name = action.ToString();
+        var name = NameOf(action);
         foreach (var e in DesktopSettingsStore.Current.keys)
             if (e.action == name && Enum.TryParse<KeyCode>(e.key, out var k) && k != KeyCode.None) return k;
         return Defaults[action];
@@ -153,7 +158,7 @@ public static class KeyBindings
         return action switch
         {
             E_DesktopAction.MoveUp or E_DesktopAction.MoveDown or E_DesktopAction.MoveLeft or E_DesktopAction.MoveRight => Input.GetKeyDown(KeyOf(action)),
-            _ => Input.GetButtonDown(action.ToString()),
+            _ => Input.GetButtonDown(NameOf(action)),
         };
     }
 

@@ -5,7 +5,7 @@ using Game.Scenery;
 
 namespace Game.Exploration;
 
-/// <summary>A reward effect whose particles fly into the squad; back to its pool 40 units away from it.</summary>
+/// <summary>A reward effect whose particles fly into the squad; back to its pool once spent or 40 units away from it.</summary>
 public sealed class FlyShopObject : MonoBehaviour
 {
     public const float PoolDistance = 40f;
@@ -33,7 +33,9 @@ public sealed class FlyShopObject : MonoBehaviour
     {
         attraction.Attract(ps, target, force, forceOverLifetime, Time.deltaTime);
         if (!isDistanceDestroy || target == null || target.IsDestroyed) return;
-        if (Vector3.DistanceSquared(transform.position, target.position) < PoolDistance * PoolDistance) return;
+        // A spent burst shows nothing: back to the pool, or a squad that stays near would make a new one per use.
+        bool spent = ps != null && ps.isStopped;
+        if (!spent && Vector3.DistanceSquared(transform.position, target.position) < PoolDistance * PoolDistance) return;
         isDistanceDestroy = false;
         if (!BattleSceneMgr.Instance.isInBattle) return;
         PoolMgr.Instance.PushObj(gameObject);

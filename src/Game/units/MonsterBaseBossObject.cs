@@ -270,7 +270,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     /// <summary>The burst effect of a summon, at the boss.</summary>
     public void HitAtk()
     {
-        var go = PoolMgr.Instance.GetObj(EffectCatalog.Prefix + hitVFXName);
+        var go = PoolMgr.Instance.GetObj(EffectCatalog.PathOf(hitVFXName));
         if (go == null) return;
         go.transform.position = transform.position;
         go.transform.rotation = transform.rotation;

@@ -26,7 +26,7 @@ public partial class MonsterBaseObject
     /// </summary>
     public void LaunchShot(float angle, string vfxName, int offsetX = 0, int offsetZ = 0)
     {
-        var go = PoolMgr.Instance.GetObj(EffectCatalog.Prefix + vfxName);
+        var go = PoolMgr.Instance.GetObj(EffectCatalog.PathOf(vfxName));
         if (go == null) return;
         var t = transform;
         go.transform.position = t.position + Vector3.UnitY + t.forward * offsetZ + t.right * offsetX;

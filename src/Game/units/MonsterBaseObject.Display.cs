@@ -179,7 +179,7 @@ public partial class MonsterBaseObject
     /// <summary>A flying reward (diamonds, energy, experience) from the monster into the squad.</summary>
     public void GetFlyVFX(string vfxName)
     {
-        var go = PoolMgr.Instance.GetObj(EffectCatalog.Prefix + vfxName);
+        var go = PoolMgr.Instance.GetObj(EffectCatalog.PathOf(vfxName));
         if (go == null) return;
         go.transform.position = transform.position;
         go.GetComponent<FlyShopObject>()?.InitInfo(true);

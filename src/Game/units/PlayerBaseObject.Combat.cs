@@ -122,7 +122,7 @@ public partial class PlayerBaseObject
     public void LaunchShot(float angle, string? vfxName, int offsetX, int offsetZ)
     {
         if (string.IsNullOrEmpty(vfxName)) return;
-        var go = PoolMgr.Instance.GetObj(EffectCatalog.Prefix + vfxName);
+        var go = PoolMgr.Instance.GetObj(EffectCatalog.PathOf(vfxName));
         if (go == null) return;
         go.GetComponent<ProjectileObject>()?.InitInfo(this);
         var t = transform;

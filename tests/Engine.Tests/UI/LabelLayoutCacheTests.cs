@@ -65,4 +65,23 @@ public sealed class LabelLayoutCacheTests : IDisposable
         label.alignment = TextAlignmentOptions.TopRight;
         Assert.Equal(200f - 45f, label.GetLayout().Lines[0].x, 3);
     }
+
+    [Fact]
+    public void A_number_text_is_formatted_once_when_read_and_a_plain_set_replaces_it()
+    {
+        int calls = 0;
+        Func<int, string> format = n => { calls++; return n + " hits"; };
+        var label = new TextLabel { text = "old" };
+        label.SetNumberText(1, format);
+        label.SetNumberText(2, format);
+        Assert.Equal(0, calls);
+        Assert.Equal("2 hits", label.text);
+        Assert.Same(label.text, label.text);
+        Assert.Equal(1, calls);
+
+        label.SetNumberText(3, format);
+        label.text = "plain";
+        Assert.Equal("plain", label.text);
+        Assert.Equal(1, calls);
+    }
 }

@@ -31,6 +31,11 @@ public static class EffectCatalog
     /// <summary>Effect name → builder.</summary>
     public static readonly IReadOnlyDictionary<string, Func<GameObject>> Effects = BuildTable();
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> paths = new();
+
+    /// <summary>The template path of effect <paramref name="name"/>, built once: effects are fetched on every shot and hit.</summary>
+    public static string PathOf(string? name) => name == null ? Prefix : paths.GetOrAdd(name, static n => Prefix + n);
+
     public static void Register()
     {
         foreach (var (name, build) in Effects) ContentTemplates.Register(Prefix + name, build);

@@ -2,8 +2,7 @@ namespace Game.Framework;
 
 /// <summary>
 /// The global publish–subscribe bus. Listeners run at once on the sender's stack, in the order
-/// they were added; a delegate list is immutable, so changes made by a listener during a
-/// trigger only show on the next trigger.
+/// they were added; changes made by a listener during a trigger only show on the next trigger.
 /// </summary>
 public sealed class EventCenter : BaseManager<EventCenter>
 {
@@ -13,13 +12,13 @@ public sealed class EventCenter : BaseManager<EventCenter>
 
     public void AddEventListener(E_EventType eventName, Action func)
     {
-        if (eventDic.TryGetValue(eventName, out var info)) As<EventInfo>(eventName, info).actions += func;
+        if (eventDic.TryGetValue(eventName, out var info)) As<EventInfo>(eventName, info).actions.Add(func);
         else eventDic.Add(eventName, new EventInfo(func));
     }
 
     public void AddEventListener<T>(E_EventType eventName, Action<T> func)
     {
-        if (eventDic.TryGetValue(eventName, out var info)) As<EventInfo<T>>(eventName, info).actions += func;
+        if (eventDic.TryGetValue(eventName, out var info)) As<EventInfo<T>>(eventName, info).actions.Add(func);
         else eventDic.Add(eventName, new EventInfo<T>(func));
     }
 
@@ -29,7 +28,7 @@ public sealed class EventCenter : BaseManager<EventCenter>
         if (eventDic.TryGetValue(eventName, out var info))
         {
             var e = As<EventInfo>(eventName, info);
-            e.actions -= func;
+            e.actions.Remove(func);
         }
     }
 
@@ -38,18 +37,26 @@ public sealed class EventCenter : BaseManager<EventCenter>
         if (eventDic.TryGetValue(eventName, out var info))
         {
             var e = As<EventInfo<T>>(eventName, info);
-            e.actions -= func;
+            e.actions.Remove(func);
         }
     }
 
     public void EventTrigger(E_EventType eventName)
     {
-        if (eventDic.TryGetValue(eventName, out var info)) As<EventInfo>(eventName, info).actions?.Invoke();
+        if (!eventDic.TryGetValue(eventName, out var info)) return;
+        var list = As<EventInfo>(eventName, info).actions;
+        var (array, count) = list.BeginRun();
+        try { for (int i = 0; i < count; i++) array[i](); }
+        finally { list.EndRun(array); }
     }
 
     public void EventTrigger<T>(E_EventType eventName, T info)
     {
-        if (eventDic.TryGetValue(eventName, out var rec)) As<EventInfo<T>>(eventName, rec).actions?.Invoke(info);
+        if (!eventDic.TryGetValue(eventName, out var rec)) return;
+        var list = As<EventInfo<T>>(eventName, rec).actions;
+        var (array, count) = list.BeginRun();
+        try { for (int i = 0; i < count; i++) array[i](info); }
+        finally { list.EndRun(array); }
     }
 
     /// <summary>Forgets every kind and listener.</summary>

@@ -6,15 +6,15 @@ public abstract class EventInfoBase { }
 /// <summary>Listeners of a kind without payload.</summary>
 public sealed class EventInfo : EventInfoBase
 {
-    public Action? actions;
+    public readonly ListenerList<Action> actions;
 
-    public EventInfo(Action action) => actions = action;
+    public EventInfo(Action action) => actions = new(action);
 }
 
 /// <summary>Listeners of a kind carrying a value of type T.</summary>
 public sealed class EventInfo<T> : EventInfoBase
 {
-    public Action<T>? actions;
+    public readonly ListenerList<Action<T>> actions;
 
-    public EventInfo(Action<T> action) => actions = action;
+    public EventInfo(Action<T> action) => actions = new(action);
 }

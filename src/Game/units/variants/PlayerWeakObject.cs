@@ -18,7 +18,7 @@ public sealed class PlayerWeakObject : PlayerHeroObject
     protected override void Skill2Body()
     {
         MusicMgr.Instance.PlaySound("SFX_PickUp");
-        var fly = PoolMgr.Instance.GetObj(EffectCatalog.Prefix + BurstFly);
+        var fly = PoolMgr.Instance.GetObj(EffectCatalog.PathOf(BurstFly));
         if (fly != null)
         {
             fly.GetComponent<FlyShopObject>()?.InitInfo(true);

@@ -1,0 +1,27 @@
+using Game.Content.Models;
+using Game.Exploration;
+using Game.Framework;
+
+namespace Game.Tests.Exploration;
+
+/// <summary>Flying reward effects come back to their pool.</summary>
+public sealed class RewardEffectTests : RunFixture
+{
+    [Fact]
+    public void A_spent_reward_effect_goes_back_to_its_pool_though_the_squad_is_near()
+    {
+        StartRun(LevelIndex("关卡1-1"));
+        // Boot wires the template hooks once per process and another test class clears them; the hook is idempotent.
+        ExplorationHooks.Wire();
+        string path = EffectCatalog.PathOf("FlyEnergy10");
+        var fly = PoolMgr.Instance.GetObj(path)!;
+        fly.transform.position = Mgr.playerTarget!.position;
+        fly.GetComponent<FlyShopObject>()!.InitInfo(true);
+        host.Step(2);
+        Assert.True(fly.activeSelf);
+
+        host.StepSeconds(4f);
+        Assert.False(fly.activeSelf);
+        Assert.Same(fly, PoolMgr.Instance.GetObj(path));
+    }
+}
