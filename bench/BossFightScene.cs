@@ -2,11 +2,13 @@ using System.Numerics;
 using Engine;
 using Game;
 using Game.Content.Models;
-using Game.Content.Scenes;
-using Game.Data;
 using Game.Exploration;
-using Game.Framework;
+using Game.Framework.Data;
+using Game.Framework.Pools;
+using Game.Settings;
+using Game.Templates.Scenes;
 using Game.Units;
+using Game.Units.Attributes;
 
 namespace Bench;
 
@@ -73,7 +75,7 @@ public sealed class BossFightScene
         Main.Instance.InitGameDate();
         // The game's damage numbers (a player option) would add a text per hit, hundreds with
         // unkillable units mobbing the squad; the benchmark floats its own 40 numbers instead.
-        Game.Desktop.DesktopSettingsStore.Current.damageNumbers = false;
+        Game.Settings.DesktopSettingsStore.Current.damageNumbers = false;
         var store = GameDataMgr.Instance;
         store.difficultyDataList[0].nowId = Math.Max(0, store.difficultyDataList.FindIndex(d => d.name == "关卡1-1"));
         SceneRegistry.LoadNow(BattleScene.Name);

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;
 using Game;
-using Game.Content.Ground;
 using Game.Exploration;
-using Game.Framework;
+using Game.Framework.Pools;
+using Game.Templates.Ground;
 
 namespace Bench;
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Game.Framework.Data;
 
 namespace Bench;
 

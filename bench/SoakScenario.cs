@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game;
-using Game.Data;
-using Game.Framework.Automation;
+using Game.Automation;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 
 namespace Bench;
 

@@ -1,6 +1,6 @@
 using Game.BattleUi;
-using Game.Data;
 using Game.Exploration;
+using Game.Framework.Data;
 using Game.Screens;
 
 namespace Progression;

@@ -1,11 +1,10 @@
 using Engine;
 using Game;
-using Game.BattleUi;
-using Game.Data;
+using Game.Automation;
+using Game.Automation.AutoPlay;
 using Game.Exploration;
-using Game.Framework;
-using Game.Framework.Automation;
-using Game.Framework.Automation.AutoPlay;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 
 namespace Progression;
 

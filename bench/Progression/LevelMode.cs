@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Game.Data;
-using Game.Screens;
+using Game.Framework.Data;
 
 namespace Progression;
 

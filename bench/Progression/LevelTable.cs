@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Game.Data;
-using Game.Units;
+using Game.Framework.Data;
+using Game.Units.Attributes;
 
 namespace Progression;
 

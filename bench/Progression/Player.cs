@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Framework.Data;
 using Game.Screens;
 
 namespace Progression;

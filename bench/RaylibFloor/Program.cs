@@ -4,6 +4,9 @@ using System.Numerics;
 using Engine;
 using Engine.RaylibHost;
 using Raylib_cs;
+using Game;
+using Game.Framework.Data;
+using Game.Templates.Scenes;
 
 namespace RaylibFloor;
 
@@ -28,7 +31,7 @@ public static class Program
 
         // The scene as the host sees it after three seconds.
         Game.GameBoot.RegisterScenes();
-        SceneRegistry.LoadNow(Game.Content.Scenes.StressScene.Name);
+        SceneRegistry.LoadNow(Game.Templates.Scenes.StressScene.Name);
         new HeadlessHost().Step(90);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

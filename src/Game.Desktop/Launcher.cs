@@ -1,6 +1,11 @@
 using Engine;
-using Game.Framework.Automation;
-using Game.Framework.Automation.AutoPlay;
+using Game.Account;
+using Game.Automation;
+using Game.Automation.AutoPlay;
+using Game.Exploration;
+using Game.Framework.Platform;
+using Game.Framework.Ui;
+using Game.Settings;
 
 namespace Game.Desktop;
 
@@ -111,8 +116,8 @@ public static class Launcher
     private static int RunWindow(LaunchOptions o, ScriptRunner? script)
     {
         // Only a windowed run opens the system browser; headless runs record the requests.
-        Game.Platform.WebOpener.DefaultLauncher = new Game.Platform.SystemUrlLauncher();
-        var place = Game.Desktop.DesktopHooks.WindowPlacement();
+        Game.Framework.Platform.WebOpener.DefaultLauncher = new Game.Framework.Platform.SystemUrlLauncher();
+        var place = Game.Settings.DesktopHooks.WindowPlacement();
         return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
         {
             Title = GameBoot.Title,
@@ -121,8 +126,8 @@ public static class Launcher
             X = place.x,
             Y = place.y,
             Mode = place.mode,
-            IconRgba = Game.Desktop.WindowIcon.Rgba(),
-            IconSize = Game.Desktop.WindowIcon.Size,
+            IconRgba = Game.Settings.WindowIcon.Rgba(),
+            IconSize = Game.Settings.WindowIcon.Size,
             MaxFrames = o.Frames,
             ScreenshotPath = o.Screenshot,
             BeforeFrame = script == null ? null : script.BeforeFrame,
@@ -139,7 +144,7 @@ public static class Launcher
     /// <summary>The start-up ends with the first frame that shows the login panel.</summary>
     private static void ReportWhenInteractive()
     {
-        if (StartupTimeline.Enabled && Game.Framework.Automation.UiControls.IsPanelShown(nameof(Game.Account.LoginPanel)))
+        if (StartupTimeline.Enabled && Game.Framework.Ui.UiControls.IsPanelShown(nameof(Game.Account.LoginPanel)))
             StartupTimeline.Report("login panel interactive");
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Framework.Data;
 
 namespace Game.Desktop;
 

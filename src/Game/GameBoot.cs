@@ -1,4 +1,18 @@
 using Engine;
+using Game.BattleUi;
+using Game.Content.Audio.Synth;
+using Game.Content.Models;
+using Game.Content.Sprites;
+using Game.Cultivation;
+using Game.Exploration;
+using Game.Framework;
+using Game.Framework.Audio;
+using Game.Framework.Ui;
+using Game.Settings;
+using Game.Templates.Ground;
+using Game.Templates.Panels;
+using Game.Templates.Scenes;
+using Game.Units;
 
 namespace Game;
 
@@ -17,42 +31,42 @@ public static class GameBoot
         {
             contentRegistered = true;
             // Painting overlaps the rest of start-up; the text sheet below is the first to join it.
-            Content.Sprites.SpriteContent.StartPainting();
-            Content.Sprites.SpriteContent.RegisterAll();
-            Content.UiRootTemplates.Register();
-            Content.AudioTemplates.Register();
-            Content.Audio.Synth.SoundLibrary.Register();
-            Content.Models.ContentModels.RegisterAll();
-            Content.Ground.GroundCatalog.Register();
-            Exploration.ExplorationHooks.Wire();
-            Framework.FrameworkHooks.Wire();
-            Content.Ui.Panels.ScreenPanelTemplates.RegisterAll();
-            Content.Ui.Panels.HomeScreenTemplates.Register();
-            Content.Ui.Panels.TileTemplates.Register();
-            Content.Ui.Panels.LevelScreenTemplates.Register();
-            Content.Ui.Panels.CollectionScreenTemplates.Register();
-            Cultivation.HomeScreenHooks.Wire();
-            Content.Ui.Panels.BattleScreenTemplates.Register();
-            BattleUi.BattleUiHooks.Wire();
-            Desktop.DesktopHooks.Wire();
+            SpriteContent.StartPainting();
+            SpriteContent.RegisterAll();
+            UiRootTemplates.Register();
+            AudioTemplates.Register();
+            SoundLibrary.Register();
+            ContentModels.RegisterAll();
+            GroundCatalog.Register();
+            ExplorationHooks.Wire();
+            FrameworkHooks.Wire();
+            Templates.Panels.ScreenPanelTemplates.RegisterAll();
+            Templates.Panels.HomeScreenTemplates.Register();
+            Templates.Panels.TileTemplates.Register();
+            Templates.Panels.LevelScreenTemplates.Register();
+            Templates.Panels.CollectionScreenTemplates.Register();
+            HomeScreenHooks.Wire();
+            Templates.Panels.BattleScreenTemplates.Register();
+            BattleUiHooks.Wire();
+            DesktopHooks.Wire();
         }
         // Hook registrations are static state too (tests may clear them); each owner re-adds its own.
-        Units.HeroTemplates.Register();
-        Units.MonsterTemplates.Register();
+        HeroTemplates.Register();
+        MonsterTemplates.Register();
         // The sheet is static engine state that tests may clear; refill it when empty.
         if (!TextSpriteSheet.Contains(2))
-            foreach (var (index, sprite) in Content.Sprites.SpriteContent.TextSprites) TextSpriteSheet.Register(index, sprite);
+            foreach (var (index, sprite) in SpriteContent.TextSprites) TextSpriteSheet.Register(index, sprite);
     }
 
     public static void RegisterScenes()
     {
         RegisterContent();
-        if (!SceneRegistry.IsRegistered(Content.Scenes.GalleryScene.Name)) Content.Scenes.GalleryScene.Register();
-        if (!SceneRegistry.IsRegistered(Content.Scenes.StressScene.Name)) Content.Scenes.StressScene.Register();
+        if (!SceneRegistry.IsRegistered(Templates.Scenes.GalleryScene.Name)) Templates.Scenes.GalleryScene.Register();
+        if (!SceneRegistry.IsRegistered(Templates.Scenes.StressScene.Name)) Templates.Scenes.StressScene.Register();
         if (!SceneRegistry.IsRegistered("Empty")) SceneRegistry.Register("Empty", () => { });
-        if (!SceneRegistry.IsRegistered(Content.Scenes.CultivationScenes.Meadow)) Content.Scenes.CultivationScenes.Register();
-        if (!SceneRegistry.IsRegistered(FirstScene)) Content.Scenes.LoginScene.Register();
-        if (!SceneRegistry.IsRegistered(Content.Scenes.BattleScene.Name)) Content.Scenes.BattleScene.Register();
-        if (!SceneRegistry.IsRegistered(Content.Scenes.BattleSceneDev.Name)) Content.Scenes.BattleSceneDev.Register();
+        if (!SceneRegistry.IsRegistered(Templates.Scenes.CultivationScenes.Meadow)) Templates.Scenes.CultivationScenes.Register();
+        if (!SceneRegistry.IsRegistered(FirstScene)) Templates.Scenes.LoginScene.Register();
+        if (!SceneRegistry.IsRegistered(Templates.Scenes.BattleScene.Name)) Templates.Scenes.BattleScene.Register();
+        if (!SceneRegistry.IsRegistered(Templates.Scenes.BattleSceneDev.Name)) Templates.Scenes.BattleSceneDev.Register();
     }
 }

@@ -1,8 +1,12 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Engine;
+using Game.Account;
+using Game.BattleUi;
 using Game.Desktop;
-using Game.Framework.Automation;
+using Game.Framework.Data;
+using Game.Framework.Ui;
+using Game.Screens;
 
 namespace Game.Tests.Desktop;
 

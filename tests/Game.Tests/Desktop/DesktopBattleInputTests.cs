@@ -1,9 +1,11 @@
 using Engine;
-using Game.Desktop;
-using Game.Framework;
-using Game.Framework.Automation;
-using Game.Tests.BattleUi;
+using Game.BattleUi;
+using Game.Framework.Events;
+using Game.Framework.Ui;
+using Game.Screens;
+using Game.Settings;
 using Game.Units;
+using Game.Tests.BattleUi;
 
 namespace Game.Tests.Desktop;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Cultivation;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;
 using Game.Tests.Cultivation;

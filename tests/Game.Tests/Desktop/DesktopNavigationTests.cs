@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Cultivation;
-using Game.Desktop;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Framework.Ui;
 using Game.Screens;
+using Game.Settings;
 using Game.Tests.Cultivation;
 
 namespace Game.Tests.Desktop;

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Data;
-using Game.Desktop;
+using Game.Framework.Data;
+using Game.Settings;
 using Game.Tests.Screens;
 
 namespace Game.Tests.Desktop;

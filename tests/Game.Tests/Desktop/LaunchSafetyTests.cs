@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Engine;
 using Game.Desktop;
+using Game.Framework.Data;
 
 namespace Game.Tests.Desktop;
 
@@ -83,7 +84,7 @@ public sealed class LaunchSafetyTests : IDisposable
         var data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
         // Every save's temporary file is a folder: nothing can be written, like a read-only folder.
-        foreach (var name in Game.Data.GameDataMgr.SaveFileNames) Directory.CreateDirectory(Path.Combine(data, name + ".json.tmp"));
+        foreach (var name in Game.Framework.Data.GameDataMgr.SaveFileNames) Directory.CreateDirectory(Path.Combine(data, name + ".json.tmp"));
         var dump = Path.Combine(dir, "ui.json");
 
         Assert.Equal(0, Launch("--headless", "--frames", "20", "--data-dir", data, "--dump-ui", dump).code);

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Desktop;
+using Game.Framework.Data;
 
 namespace Game.Tests.Desktop;
 

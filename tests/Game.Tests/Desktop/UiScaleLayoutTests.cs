@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine;
-using Game.Content.Ui.Panels;
-using Game.Desktop;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Content.Ui;
+using Game.Framework.Ui;
+using Game.Settings;
 using Game.Tests.Screens;
 
 namespace Game.Tests.Desktop;

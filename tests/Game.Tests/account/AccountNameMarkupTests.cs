@@ -1,6 +1,6 @@
 using Engine;
-using Game.Platform;
-using Game.Platform.Ui;
+using Game.Account;
+using Game.Framework.Platform;
 using Game.Tests.Screens;
 
 namespace Game.Tests.Account;

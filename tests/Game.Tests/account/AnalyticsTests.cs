@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Engine;
-using Game.Platform;
+using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Account;
 
 namespace Game.Tests.Account;
 

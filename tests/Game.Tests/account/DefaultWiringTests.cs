@@ -1,6 +1,6 @@
 using Engine;
 using Game.Account;
-using Game.Platform;
+using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 

@@ -1,6 +1,5 @@
 using Engine;
-using Game.Account;
-using Game.Platform;
+using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 

@@ -1,8 +1,9 @@
 using Engine;
 using Game.Account;
-using Game.Framework;
-using Game.Platform;
-using Game.Platform.Ui;
+using Game.Framework.Audio;
+using Game.Framework.Events;
+using Game.Framework.Platform;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Tests.Screens;
 

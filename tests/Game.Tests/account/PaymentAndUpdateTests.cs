@@ -1,5 +1,5 @@
 using Engine;
-using Game.Platform;
+using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Engine;
-using Game.Platform;
+using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 

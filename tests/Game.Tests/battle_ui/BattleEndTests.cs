@@ -1,6 +1,10 @@
 using Engine;
+using Game.Automation.AutoPlay;
 using Game.BattleUi;
-using Game.Framework;
+using Game.Cultivation;
+using Game.Framework.Audio;
+using Game.Framework.Events;
+using Game.Framework.Ui;
 using Game.Screens.Tiles;
 
 namespace Game.Tests.BattleUi;

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Automation.AutoPlay;
 using Game.BattleUi;
-using Game.Framework;
+using Game.Framework.Events;
+using Game.Framework.Ui;
 
 namespace Game.Tests.BattleUi;
 

@@ -1,5 +1,5 @@
 using Game.BattleUi;
-using Game.Data;
+using Game.Framework.Data;
 
 namespace Game.Tests.BattleUi;
 

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Engine;
+using Game.Account;
+using Game.Automation.AutoPlay;
 using Game.BattleUi;
-using Game.Data;
+using Game.Content.Models;
 using Game.Exploration;
-using Game.Framework;
-using Game.Framework.Automation;
-using Game.Tests.Screens;
+using Game.Framework.Data;
+using Game.Framework.Events;
+using Game.Framework.Ui;
 using Game.Units;
+using Game.Tests.Screens;
 
 namespace Game.Tests.BattleUi;
 

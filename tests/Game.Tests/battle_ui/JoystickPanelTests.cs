@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.BattleUi;
-using Game.Framework;
+using Game.Framework.Events;
+using Game.Framework.Ui;
 
 namespace Game.Tests.BattleUi;
 

@@ -1,6 +1,9 @@
 using Engine;
+using Game.Content.Ui;
 using Game.Cultivation;
-using Game.Framework;
+using Game.Framework.Audio;
+using Game.Framework.Events;
+using Game.Framework.Ui;
 using Game.Screens;
 
 namespace Game.Tests.Cultivation;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Game.Cultivation;
-using Game.Framework;
+using Game.Framework.Ui;
+using Game.Scenery;
 using Game.Screens;
+using Game.Units;
 
 namespace Game.Tests.Cultivation;
 

@@ -1,9 +1,9 @@
 using Engine;
 using Game.Account;
+using Game.Automation;
 using Game.Cultivation;
-using Game.Data;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 using Game.Screens;
 
 namespace Game.Tests.Cultivation;

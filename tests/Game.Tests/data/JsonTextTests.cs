@@ -1,5 +1,5 @@
 using System.Text;
-using Game.Data;
+using Game.Framework.Data;
 
 namespace Game.Tests.Data;
 
@@ -36,7 +36,7 @@ public sealed class JsonTextTests : DataTestBase
             cardIdList = new List<int> { 0, 1, 2, 18, 19, 20, 35, 36 }, isUnlocked = true,
         };
         var list = new List<RoleData> { role, new RoleData() };
-        Assert.True(Game.Data.JsonMgr.Instance.SaveData(list, "RoleDataList"));
+        Assert.True(Game.Framework.Data.JsonMgr.Instance.SaveData(list, "RoleDataList"));
 
         const string expected =
             "[{\"id\":3,\"name\":\"\\u5C0F\\u8349\\u8725\",\"icon\":\"LizardWeak\",\"stat\":null,\"rare\":\"a\\\"b\\\\c\"," +

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Data;
+using Game.Framework.Data;
 
 namespace Game.Tests.Data;
 

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Data;
-using Game.Framework;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Tests.Screens;
 

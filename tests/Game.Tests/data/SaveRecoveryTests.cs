@@ -1,7 +1,6 @@
 using Engine;
-using Game.Data;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 using Game.Screens;
 
 namespace Game.Tests.Data;

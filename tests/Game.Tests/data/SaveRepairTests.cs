@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Engine;
-using Game.Data;
+using Game.Account;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 
 namespace Game.Tests.Data;
 
@@ -64,7 +66,7 @@ public sealed class SaveRepairTests : DataTestBase
         Edit("SceneDataList", 0, "nowSceneId", "5");
         StartLoginScene();
         new HeadlessHost().Step(5);
-        Game.Framework.UIMgr.Instance.GetPanel<Game.Account.LoginPanel>(p => p.StartGame());
+        Game.Framework.Ui.UIMgr.Instance.GetPanel<Game.Account.LoginPanel>(p => p.StartGame());
         new HeadlessHost().Step(60);
         Assert.Equal(Store.sceneInfoLise[0].nameScene, SceneRegistry.ActiveScene);
         Assert.DoesNotContain(Logs, l => l.text.StartsWith("无法进入养成场景"));

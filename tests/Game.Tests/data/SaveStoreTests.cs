@@ -1,5 +1,5 @@
 using Engine;
-using Game.Data;
+using Game.Framework.Data;
 
 namespace Game.Tests.Data;
 
@@ -144,7 +144,7 @@ public sealed class SaveStoreTests : DataTestBase
     [Fact]
     public void File_names_cannot_leave_the_data_folder()
     {
-        Assert.Throws<ArgumentException>(() => Game.Data.JsonMgr.Instance.SaveData(new MoneyData(), "../MoneyData"));
-        Assert.Throws<ArgumentException>(() => Game.Data.JsonMgr.Instance.ReadJsonText("a/b", false));
+        Assert.Throws<ArgumentException>(() => Game.Framework.Data.JsonMgr.Instance.SaveData(new MoneyData(), "../MoneyData"));
+        Assert.Throws<ArgumentException>(() => Game.Framework.Data.JsonMgr.Instance.ReadJsonText("a/b", false));
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
-using Game.Data;
+using Game.Desktop;
+using Game.Framework.Data;
 
 namespace Game.Tests.Data;
 

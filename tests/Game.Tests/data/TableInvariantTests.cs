@@ -1,5 +1,5 @@
-using Game.Data;
-using Game.Units;
+using Game.Framework.Data;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Data;
 

@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Framework.Data;
 
 namespace Game.Tests.Data;
 

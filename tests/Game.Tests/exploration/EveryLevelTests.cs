@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine;
-using Game.Content.Ground;
 using Game.Exploration;
+using Game.Templates.Ground;
 
 namespace Game.Tests.Exploration;
 

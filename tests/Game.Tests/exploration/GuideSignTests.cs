@@ -1,5 +1,5 @@
 using Engine;
-using Game.Content.Ground;
+using Game.Templates.Ground;
 
 namespace Game.Tests.Exploration;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.BattleUi;
 using Game.Exploration;
-using Game.Framework;
+using Game.Framework.Pools;
+using Game.Units;
 
 namespace Game.Tests.Exploration;
 

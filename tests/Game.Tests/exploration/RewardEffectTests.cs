@@ -1,6 +1,6 @@
 using Game.Content.Models;
 using Game.Exploration;
-using Game.Framework;
+using Game.Framework.Pools;
 
 namespace Game.Tests.Exploration;
 

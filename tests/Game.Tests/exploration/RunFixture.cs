@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine;
-using Game.Data;
 using Game.Exploration;
-using Game.Framework;
-using Game.Units;
+using Game.Framework.Data;
+using Game.Templates.Scenes;
 
 namespace Game.Tests.Exploration;
 
@@ -54,7 +53,7 @@ public abstract class RunFixture : IDisposable
     protected void StartRun(int level, int role = 0, bool freezeCamera = true)
     {
         Store.difficultyDataList[0].nowId = level;
-        SceneRegistry.LoadNow(Game.Content.Scenes.BattleScene.Name);
+        SceneRegistry.LoadNow(Game.Templates.Scenes.BattleScene.Name);
         Mgr.InitInfo(Store.roleDataList[role]);
         if (freezeCamera) Mgr.cameraMove!.moveSpeed = 0f;
         host.Step(1);

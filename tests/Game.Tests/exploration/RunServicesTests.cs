@@ -2,8 +2,12 @@ using System.Numerics;
 using Engine;
 using Game.BattleUi;
 using Game.Exploration;
-using Game.Framework;
+using Game.Framework.Events;
+using Game.Framework.Ui;
+using Game.Screens;
+using Game.Settings;
 using Game.Units;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Exploration;
 
@@ -110,7 +114,7 @@ public sealed class RunServicesTests : RunFixture
         Assert.False(Shown("BattleReturnPanel"));
     }
 
-    private static bool Shown(string panel) => Game.Framework.Automation.UiControls.IsPanelShown(panel);
+    private static bool Shown(string panel) => Game.Framework.Ui.UiControls.IsPanelShown(panel);
 
     [Fact]
     public void A_floating_text_rises_drifts_shrinks_to_nothing_in_a_second_and_goes_back_to_its_pool()
@@ -171,7 +175,7 @@ public sealed class RunServicesTests : RunFixture
     [InlineData(false)]
     public void A_hit_on_the_squad_shakes_the_camera_briefly_and_leaves_its_follow_path_alone(bool shakeOn)
     {
-        Game.Desktop.DesktopSettingsStore.Current.screenShake = shakeOn;
+        Game.Settings.DesktopSettingsStore.Current.screenShake = shakeOn;
         try
         {
             StartRun(LevelIndex("关卡1-1"));
@@ -187,7 +191,7 @@ public sealed class RunServicesTests : RunFixture
             // The squad stood still: the camera is back where it rested.
             Assert.True(Vector3.Distance(rest, cam.transform.position) < 0.01f);
         }
-        finally { Game.Desktop.DesktopSettingsStore.Current.screenShake = true; }
+        finally { Game.Settings.DesktopSettingsStore.Current.screenShake = true; }
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Game.Content.Ground;
+using Game.Templates.Ground;
 
 namespace Game.Tests.Exploration;
 

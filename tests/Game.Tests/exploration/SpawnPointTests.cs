@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Exploration;
 using Game.Units;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Exploration;
 

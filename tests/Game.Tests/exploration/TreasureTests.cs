@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Exploration;
-using Game.Framework;
-using Game.Units;
+using Game.Framework.Audio;
+using Game.Framework.Data;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Exploration;
 
@@ -150,7 +151,7 @@ public sealed class TreasureTests : RunFixture
         Mgr.ClearInfo();
         role.cardIdList = new List<int> { 500 };
         StartRun(LevelIndex("关卡1-1"));
-        Assert.Equal(Game.Data.RoleData.StartingDeck, Mgr.cardIdList);
+        Assert.Equal(Game.Framework.Data.RoleData.StartingDeck, Mgr.cardIdList);
         Assert.Equal(new[] { 500 }, role.cardIdList);
     }
 

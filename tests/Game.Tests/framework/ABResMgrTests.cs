@@ -1,5 +1,5 @@
 using Engine;
-using Game.Framework;
+using Game.Framework.Resources;
 
 namespace Game.Tests.Framework;
 

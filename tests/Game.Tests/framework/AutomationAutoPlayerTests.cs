@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine;
+using Game.Automation.AutoPlay;
 using Game.BattleUi;
 using Game.Content.Ui;
 using Game.Exploration;
-using Game.Framework;
-using Game.Framework.Automation.AutoPlay;
+using Game.Framework.Events;
+using Game.Framework.Ui;
 using Game.Units;
 
 namespace Game.Tests.Framework;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Framework.Automation.AutoPlay;
+using Game.Automation.AutoPlay;
 
 namespace Game.Tests.Framework;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
 using Engine;
-using Game.Content;
+using Game.Automation;
 using Game.Content.Ui;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Framework.Ui;
 
 namespace Game.Tests.Framework;
 

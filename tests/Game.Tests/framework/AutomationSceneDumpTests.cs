@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using Engine;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Automation;
+using Game.Framework.Pools;
 
 namespace Game.Tests.Framework;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
-using Game.Framework.Automation;
-using Game.Screens;
+using Game.Automation;
 using Game.Tests.Cultivation;
 
 namespace Game.Tests.Framework;

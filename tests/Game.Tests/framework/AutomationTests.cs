@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Engine;
-using Game.Content;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Automation;
+using Game.Content.Ui;
+using Game.Framework.Ui;
 
 namespace Game.Tests.Framework;
 

@@ -1,4 +1,5 @@
-using static Game.Framework.EasingFunction;
+using static Game.Framework.Utils.EasingFunction;
+using Game.Framework.Utils;
 
 namespace Game.Tests.Framework;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Game.Framework;
+using Game.BattleUi;
+using Game.Framework.Events;
 
 namespace Game.Tests.Framework;
 

@@ -1,6 +1,8 @@
 using Engine;
-using Game.Data;
 using Game.Framework;
+using Game.Framework.Audio;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 
 namespace Game.Tests.Framework;
 

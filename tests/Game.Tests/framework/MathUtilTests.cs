@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Framework;
+using Game.Framework.Utils;
 
 namespace Game.Tests.Framework;
 

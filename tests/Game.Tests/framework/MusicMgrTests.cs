@@ -1,6 +1,7 @@
 using Engine;
-using Game.Content;
-using Game.Framework;
+using Game.Framework.Audio;
+using Game.Framework.Pools;
+using Game.Framework.Scenes;
 
 namespace Game.Tests.Framework;
 

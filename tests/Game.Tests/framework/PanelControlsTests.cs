@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.Content;
-using Game.Framework;
+using Game.Content.Ui;
+using Game.Framework.Ui;
 
 namespace Game.Tests.Framework;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Framework;
+using Game.Framework.Pools;
 
 namespace Game.Tests.Framework;
 

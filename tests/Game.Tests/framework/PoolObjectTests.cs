@@ -1,4 +1,5 @@
-using Game.Framework;
+using Game.Framework.Pools;
+using Game.Framework.Timers;
 
 namespace Game.Tests.Framework;
 

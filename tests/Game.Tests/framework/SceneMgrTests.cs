@@ -1,5 +1,7 @@
 using Engine;
-using Game.Framework;
+using Game.Framework.Events;
+using Game.Framework.Pools;
+using Game.Framework.Scenes;
 
 namespace Game.Tests.Framework;
 

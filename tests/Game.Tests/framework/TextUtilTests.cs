@@ -1,4 +1,4 @@
-using Game.Framework;
+using Game.Framework.Utils;
 
 namespace Game.Tests.Framework;
 

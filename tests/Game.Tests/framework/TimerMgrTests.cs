@@ -1,5 +1,6 @@
 using Engine;
-using Game.Framework;
+using Game.Framework.Pools;
+using Game.Framework.Timers;
 
 namespace Game.Tests.Framework;
 

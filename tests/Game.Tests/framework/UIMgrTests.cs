@@ -1,6 +1,8 @@
 using Engine;
-using Game.Content;
-using Game.Framework;
+using Game.Content.Ui;
+using Game.Framework.Pools;
+using Game.Framework.Resources;
+using Game.Framework.Ui;
 
 namespace Game.Tests.Framework;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Models;
-using Game.Content.Scenes;
 using Game.Cultivation;
-using Game.Data;
+using Game.Framework.Data;
 using Game.Scenery;
+using Game.Templates.Scenes;
 using Game.Units;
 
 namespace Game.Tests.Scenery;

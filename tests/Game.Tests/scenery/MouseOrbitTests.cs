@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Framework;
+using Game.Framework.Events;
 using Game.Scenery;
 
 namespace Game.Tests.Scenery;

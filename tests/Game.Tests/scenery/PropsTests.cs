@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Cultivation;
-using Game.Framework;
+using Game.Framework.Events;
 using Game.Scenery;
 
 namespace Game.Tests.Scenery;

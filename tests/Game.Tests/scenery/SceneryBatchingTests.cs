@@ -1,7 +1,7 @@
 using Engine;
-using Game.Content.Scenes;
 using Game.Cultivation;
-using Game.Scenery;
+using Game.Templates.Scenes;
+using Game.Units;
 
 namespace Game.Tests.Scenery;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using Game.Content.Scenes;
-using Game.Framework;
+using Game.Framework.Events;
 using Game.Scenery;
+using Game.Templates.Scenes;
 
 namespace Game.Tests.Scenery;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.Cultivation;
-using Ease = Game.Framework.EasingFunction.Ease;
+using Game.Framework.Utils;
+using Ease = Game.Framework.Utils.EasingFunction.Ease;
 
 namespace Game.Tests.Scenery;
 

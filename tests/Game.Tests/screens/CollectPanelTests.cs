@@ -1,4 +1,5 @@
-using Game.Data;
+using Game.Cultivation;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;
 
@@ -112,7 +113,7 @@ public sealed class CollectPanelTests : CollectionTestBase
         Assert.False(Store.moneyData.isFirstCollect);
         Assert.Contains("\"isFirstCollect\":false", ReadSave("MoneyData"));
         Assert.Same(Store.roleDataList[4], Panel<SetDeckPanel>().roleData);
-        Assert.False(Game.Framework.Automation.UiControls.IsPanelShown(nameof(CollectPanel)));
+        Assert.False(Game.Framework.Ui.UiControls.IsPanelShown(nameof(CollectPanel)));
         Assert.True(Interactable(bar, "btnRole"));
         Assert.False(Interactable(bar, "btnCollect"));
     }

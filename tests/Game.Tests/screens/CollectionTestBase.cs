@@ -1,7 +1,5 @@
 using Engine;
-using Game.Data;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;
 using Game.Tests.Cultivation;

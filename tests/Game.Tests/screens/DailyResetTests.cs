@@ -1,5 +1,5 @@
 using Engine;
-using Game.Framework;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Tests.Cultivation;
 
@@ -99,7 +99,7 @@ public sealed class DailyResetTests : HomeTestBase
 
         // Shown again on the new day: the reset runs then.
         UIMgr.Instance.HidePanel<HomePanel>();
-        UIMgr.Instance.ShowPanel<HomePanel>(Game.Framework.E_UILayer.Middle);
+        UIMgr.Instance.ShowPanel<HomePanel>(Game.Framework.Ui.E_UILayer.Middle);
         host.Step(2);
         Assert.Equal(20260316, Store.playerData.dateDay);
         Assert.Equal(50, Store.playerData.vim);

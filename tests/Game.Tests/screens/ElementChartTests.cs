@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Content.Ui.Panels;
+using Game.Content.Ui;
 
 namespace Game.Tests.Screens;
 

@@ -1,10 +1,10 @@
 using System.Text.Json;
 using Engine;
 using Game.Cultivation;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;
+using Game.Templates.Scenes;
 using Game.Tests.Cultivation;
 
 namespace Game.Tests.Screens;

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Game.Account;
-using Game.Data;
-using Game.Platform;
+using Game.Framework.Data;
+using Game.Framework.Platform;
+using Game.Framework.Ui;
 using Game.Screens;
 
 namespace Game.Tests.Screens;
@@ -27,7 +28,7 @@ public sealed class PlatformNoticeTests : ScreenTestBase
         StartLogin();
         Run("click btuSwitchAccount\nwait-panel PlatformLoginDialog 2\nclick btnAccount0\nwait-panel TipPanel 3");
         Assert.Equal((ComplianceCodes.TimeLimitedNotice, ComplianceCodes.NoticeTitle), ShownTip());
-        Assert.Equal(Game.Framework.E_UILayer.System, LayerOf(nameof(TipPanel)));
+        Assert.Equal(Game.Framework.Ui.E_UILayer.System, LayerOf(nameof(TipPanel)));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Framework;
-using Game.Platform;
+using Game.Framework.Platform;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Tests.Cultivation;
 

@@ -1,8 +1,10 @@
 using Engine;
 using Game.Cultivation;
-using Game.Data;
-using Game.Framework;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 using Game.Screens;
+using Game.Screens.Tiles;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Screens;
 
@@ -91,8 +93,8 @@ public sealed class RolePanelTests : TileTestBase
         Assert.Equal(role.name + "升级" + RoleTexts.Captions, TextOf(up, "txtInfoName"));
         Assert.Equal("<sprite=22>130", TextOf(up, "txtRoleExp"));
         Assert.Equal("<sprite=22>x100", TextOf(up, "txtUpNum"));
-        var now = Game.Units.AttributeRules.PreviewRole(role, 1);
-        var next = Game.Units.AttributeRules.PreviewRole(role, 2);
+        var now = Game.Units.Attributes.AttributeRules.PreviewRole(role, 1);
+        var next = Game.Units.Attributes.AttributeRules.PreviewRole(role, 2);
         Assert.StartsWith("1/6→<style=C1B>2/6</style><br>" + $"{now.hp}→<style=C1B>{next.hp}</style><br>", TextOf(up, "txtInfo"));
         Assert.Single(up.RectRoleItemObjList);
         Assert.Equal(5, SavedList("SceneDataList")[Store.sceneDataList[0].nowSceneId]);
@@ -180,10 +182,10 @@ public sealed class RolePanelTests : TileTestBase
         var role = Store.roleDataList[0];
         role.level = 3;
         role.potential = 1;
-        var now = Game.Units.AttributeRules.PreviewRole(role, 3);
+        var now = Game.Units.Attributes.AttributeRules.PreviewRole(role, 3);
         string text = RoleTexts.PotentialPreview(role);
-        int boosted = role.isMagic ? Game.Units.AttributeRules.Percent(role.atkM + 50, Game.Units.AttributeRules.BaseAtk(3))
-                                   : Game.Units.AttributeRules.Percent(role.atk + 50, Game.Units.AttributeRules.BaseAtk(3));
+        int boosted = role.isMagic ? Game.Units.Attributes.AttributeRules.Percent(role.atkM + 50, Game.Units.Attributes.AttributeRules.BaseAtk(3))
+                                   : Game.Units.Attributes.AttributeRules.Percent(role.atk + 50, Game.Units.Attributes.AttributeRules.BaseAtk(3));
         Assert.Contains($"{now.hp}→<style=C1B>{now.hp}</style><br>", text);
         Assert.Contains($"→<style=C1B>{boosted}</style>", text);
     }
@@ -279,7 +281,7 @@ public sealed class RolePanelTests : TileTestBase
     }
 
     private static bool UiControlsShown(BasePanel p, string control) =>
-        Game.Framework.Automation.UiControls.IsShown(p.Controls[control]);
+        Game.Framework.Ui.UiControls.IsShown(p.Controls[control]);
 
     private List<int> SavedList(string file)
     {

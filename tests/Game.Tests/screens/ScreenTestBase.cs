@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Automation;
+using Game.Framework.Ui;
 
 namespace Game.Tests.Screens;
 

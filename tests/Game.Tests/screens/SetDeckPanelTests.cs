@@ -1,3 +1,5 @@
+using Game.Cultivation;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;
 
@@ -31,7 +33,7 @@ public sealed class SetDeckPanelTests : CollectionTestBase
         {
             bool inDeck = Array.IndexOf(StartingByCost, tile.battleShop!.id) >= 0;
             Assert.Equal(inDeck ? "已添加" : tile.battleShop.level + "级", tile.txtState!.text);
-            Assert.Equal(!inDeck, Game.Framework.Automation.UiControls.IsInteractable(tile.btnRoleItem!));
+            Assert.Equal(!inDeck, Game.Framework.Ui.UiControls.IsInteractable(tile.btnRoleItem!));
         }
     }
 

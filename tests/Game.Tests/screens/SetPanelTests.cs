@@ -1,7 +1,8 @@
 using Engine;
 using Game.Account;
-using Game.Data;
-using Game.Framework;
+using Game.Framework.Audio;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 using Game.Screens;
 
 namespace Game.Tests.Screens;

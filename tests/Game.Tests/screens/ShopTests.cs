@@ -1,5 +1,4 @@
 using Engine;
-using Game.Framework;
 using Game.Screens;
 using Game.Tests.Cultivation;
 

@@ -1,5 +1,5 @@
-using Game.Data;
-using Game.Framework;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 using Game.Screens;
 using Engine;
 
@@ -133,5 +133,5 @@ public sealed class SignPanelTests : ScreenTestBase
         }
     }
 
-    private static bool Shown(SignPanel p, string control) => Game.Framework.Automation.UiControls.IsShown(p.Controls[control]);
+    private static bool Shown(SignPanel p, string control) => Game.Framework.Ui.UiControls.IsShown(p.Controls[control]);
 }

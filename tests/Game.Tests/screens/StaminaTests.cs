@@ -1,5 +1,5 @@
 using Engine;
-using Game.Framework;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Tests.Cultivation;
 

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Engine;
 using Game.Cultivation;
-using Game.Data;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Framework.Data;
+using Game.Framework.Ui;
+using Game.Framework.Utils;
 using Game.Screens;
 using Game.Screens.Tiles;
 

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Framework;
-using Game.Framework.Automation;
+using Game.Framework.Audio;
+using Game.Framework.Ui;
 using Game.Screens.Tiles;
 
 namespace Game.Tests.Screens;

@@ -1,8 +1,11 @@
 using Engine;
-using Game.Data;
-using Game.Framework;
+using Game.Cultivation;
+using Game.Framework.Audio;
+using Game.Framework.Data;
+using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;
+using Game.Templates.Scenes;
 
 namespace Game.Tests.Screens;
 

@@ -1,6 +1,7 @@
 using Engine;
-using Game.Data;
+using Game.Framework.Data;
 using Game.Units;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Units;
 

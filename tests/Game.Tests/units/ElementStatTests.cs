@@ -1,5 +1,5 @@
 using Engine;
-using Game.Units;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Units;
 

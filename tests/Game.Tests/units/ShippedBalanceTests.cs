@@ -1,6 +1,7 @@
-using Game.Data;
-using Game.Tests.Data;
+using Game.Framework.Data;
 using Game.Units;
+using Game.Units.Attributes;
+using Game.Tests.Data;
 
 namespace Game.Tests.Units;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Game.Content.Audio.Synth;
-using Game.Framework;
+using Game.Framework.Resources;
 
 namespace Game.Tests.Content.Audio;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Game.Content.Models;
-using Game.Framework;
+using Game.Framework.Resources;
 
 namespace Game.Tests.Content.Models;
 

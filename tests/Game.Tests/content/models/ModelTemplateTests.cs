@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Game.Content.Models;
-using Game.Framework;
+using Game.Framework.Resources;
 
 namespace Game.Tests.Content.Models;
 

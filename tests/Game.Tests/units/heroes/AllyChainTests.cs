@@ -1,6 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game.Exploration;
+using Game.Framework.Data;
+using Game.Framework.Events;
 using Game.Units;
+using Game.Units.Variants;
 
 namespace Game.Tests.Units.Heroes;
 
@@ -28,7 +32,7 @@ public sealed class AllyChainTests : HeroTestBase
         Assert.True(Vector3.Distance(behind, ally.transform.position) < 0.05f, "ally at " + ally.transform.position + ", expected " + behind);
     }
 
-    private Game.Data.RoleData BattleSceneMgrFinal(string prefab) =>
+    private Game.Framework.Data.RoleData BattleSceneMgrFinal(string prefab) =>
         Game.Exploration.BattleSceneMgr.CalcFinalRoleData(Role(prefab, "ItemIcon_Gem_Pentagon_Purple"), mgr.baseRoleData);
 
     [Fact]
@@ -69,7 +73,7 @@ public sealed class AllyChainTests : HeroTestBase
         Assert.Same(hero, again);
         hero.transform.rotation = Quaternion.Identity;
 
-        Game.Framework.EventCenter.Instance.EventTrigger(Game.Framework.E_EventType.E_Skill1);
+        Game.Framework.Events.EventCenter.Instance.EventTrigger(Game.Framework.Events.E_EventType.E_Skill1);
 
         Assert.Equal(3, Flying(hero.atkSkill1VFXName!).Count);
     }

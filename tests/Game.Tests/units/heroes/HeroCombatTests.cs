@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
-using Game.Framework;
+using Game.BattleUi;
+using Game.Framework.Events;
 using Game.Units;
+using Game.Units.Attributes;
+using Game.Units.Variants;
 
 namespace Game.Tests.Units.Heroes;
 

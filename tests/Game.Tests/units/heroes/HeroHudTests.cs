@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
 using Game.BattleUi;
-using Game.Framework;
+using Game.Framework.Events;
+using Game.Framework.Pools;
+using Game.Framework.Ui;
 using Game.Units;
+using Game.Units.Variants;
 
 namespace Game.Tests.Units.Heroes;
 

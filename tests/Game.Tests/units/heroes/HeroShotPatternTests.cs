@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Audio.Synth;
 using Game.Content.Models;
+using Game.Framework.Resources;
 using Game.Units;
+using Game.Units.Variants;
 
 namespace Game.Tests.Units.Heroes;
 
@@ -75,7 +78,7 @@ public sealed class HeroShotPatternTests : HeroTestBase
     [InlineData("RatWeak", typeof(PlayerWeakObject), "SaberShadow", "ProjectileShadow", "ProjectileShadowBig", "SFX_Shot_Shadow")]
     public void Every_hero_template_carries_its_class_and_names_that_exist(string prefab, Type cls, string saber, string missile, string skill, string sound)
     {
-        var go = Engine.EngineObject.Instantiate(Game.Framework.ResMgr.Instance.Load<Prefab>(ModelCatalog.RolePrefix + prefab)!);
+        var go = Engine.EngineObject.Instantiate(Game.Framework.Resources.ResMgr.Instance.Load<Prefab>(ModelCatalog.RolePrefix + prefab)!);
         var heroes = go.GetComponents<PlayerBaseObject>();
         var hero = Assert.Single(heroes);
         Assert.IsType(cls, hero);
@@ -84,7 +87,7 @@ public sealed class HeroShotPatternTests : HeroTestBase
         Assert.True(EffectCatalog.Effects.ContainsKey(saber));
         foreach (var p in new[] { missile, skill })
         {
-            var shot = Engine.EngineObject.Instantiate(Game.Framework.ResMgr.Instance.Load<Prefab>(EffectCatalog.Prefix + p)!);
+            var shot = Engine.EngineObject.Instantiate(Game.Framework.Resources.ResMgr.Instance.Load<Prefab>(EffectCatalog.Prefix + p)!);
             Assert.NotNull(shot.GetComponent<ProjectileObject>());
         }
         Assert.Contains(sound, Game.Content.Audio.Synth.SoundLibrary.SoundNames);

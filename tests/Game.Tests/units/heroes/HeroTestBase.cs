@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Models;
-using Game.Data;
 using Game.Exploration;
-using Game.Framework;
+using Game.Framework.Data;
+using Game.Framework.Pools;
+using Game.Templates;
 using Game.Units;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Units.Heroes;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Models;
-using Game.Framework;
+using Game.Framework.Events;
+using Game.Framework.Pools;
+using Game.Framework.Resources;
 using Game.Units;
 
 namespace Game.Tests.Units.Heroes;

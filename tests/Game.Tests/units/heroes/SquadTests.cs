@@ -3,7 +3,7 @@ using Engine;
 using Game.BattleUi;
 using Game.Content.Models;
 using Game.Exploration;
-using Game.Framework;
+using Game.Framework.Events;
 using Game.Units;
 
 namespace Game.Tests.Units.Heroes;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Units;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Units.Monsters;
 

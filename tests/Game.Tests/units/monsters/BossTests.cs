@@ -2,8 +2,12 @@ using System.Numerics;
 using Engine;
 using Game.BattleUi;
 using Game.Content.Models;
-using Game.Framework;
+using Game.Exploration;
+using Game.Framework.Data;
+using Game.Framework.Pools;
+using Game.Framework.Ui;
 using Game.Units;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Units.Monsters;
 
@@ -93,7 +97,7 @@ public sealed class BossTests : MonsterArena
     [Fact]
     public void The_boss_s_death_ends_the_run_as_a_win()
     {
-        Game.Data.Main.Instance.InitDifficulty(); // a level to record the clear on
+        Game.Framework.Data.Main.Instance.InitDifficulty(); // a level to record the clear on
         hero.enabled = false;
         var boss = SpawnBoss();
         Assert.Same(boss, mgr.monsterBaseBossObject);

@@ -2,10 +2,13 @@ using System.Numerics;
 using Engine;
 using Game.BattleUi;
 using Game.Content.Models;
-using Game.Data;
 using Game.Exploration;
-using Game.Framework;
+using Game.Framework.Data;
+using Game.Framework.Pools;
+using Game.Framework.Ui;
+using Game.Templates;
 using Game.Units;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Units.Monsters;
 

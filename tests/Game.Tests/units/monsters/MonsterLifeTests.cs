@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
+using Game.BattleUi;
 using Game.Content.Models;
+using Game.Exploration;
+using Game.Framework.Pools;
 using Game.Units;
+using Game.Units.Attributes;
 
 namespace Game.Tests.Units.Monsters;
 
@@ -118,7 +122,7 @@ public sealed class MonsterLifeTests : MonsterArena
 
     private static List<string> PoolTexts()
     {
-        var pool = Game.Framework.PoolMgr.Instance.GetPool(Game.Exploration.BattleSceneMgr.TxtNumPath);
+        var pool = Game.Framework.Pools.PoolMgr.Instance.GetPool(Game.Exploration.BattleSceneMgr.TxtNumPath);
         return pool == null ? new List<string>() : pool.usedList.Where(g => g.activeSelf)
             .Select(g => g.GetComponent<Game.Exploration.TxtNumObject>()!.txtNum?.text ?? "").ToList();
     }

@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Game.Automation.AutoPlay;
+
+/// <summary>What the bot does after a look: a stick direction (unit or zero) and the buttons to press.</summary>
+public struct AutoDecision
+{
+    public Vector2 Direction;
+    public bool Dodge;
+    public bool Skill1;
+    public bool Burst;
+}
+
+/// <summary>
+/// The bot's judgement, a sum of pulls and pushes on the ground plane: hold a spot in the rear
+/// half of the corridor so monsters walk into the heroes' range, go for diamonds and offers it can
+/// pay for, keep clear of monsters (far clear of glowing ones), step out of the line of incoming
+/// shots and dodge the ones about to land, stay off the walls. Pure, so it is tested on its own.
+/// </summary>
+public static class AutoSteer
+{
+    /// <summary>Where the squad waits, ahead of the corridor's back edge.</summary>
+    public const float HomeAhead = 8f;
+    public const float MonsterClearance = 9f;
+    public const float TelegraphClearance = 13f;
+    public const float BossClearance = 16f;
+    public const float ShotDanger = 2.6f;
+    public const float ShotHorizon = 1.5f;
+    public const float DodgeHorizon = 0.4f;
+    public const float OfferReach = 40f;
+    public const float SkillRange = 24f;
+
+    public static AutoDecision Decide(BattleSight s)
+    {
+        var d = new AutoDecision();
+        var pull = Home(s);
+        bool goal = Goal(s, ref pull);
+        bool inDanger = false;
+        pull += Monsters(s, ref inDanger);
+        pull += Shots(s, ref inDanger, ref d.Dodge);
+        pull += Walls(s);
+        // Near a goal the stick points straight at it; otherwise a weak pull is left at rest.
+        float len = pull.Length();
+        d.Direction = len > (goal ? 0.02f : 0.2f) ? pull / len : Vector2.Zero;
+        if (d.Dodge && (s.DodgesLeft <= 0 || d.Direction == Vector2.Zero)) d.Dodge = false;
+
+        bool foeInRange = NearestMonster(s, out var nearest) < SkillRange;
+        d.Skill1 = s.Skill1Ready && foeInRange;
+        d.Burst = s.BurstFull && (foeInRange || inDanger || nearest.IsBoss);
+        return d;
+    }
+
+    private static Vector2 Home(BattleSight s)
+    {
+        var home = new Vector2(0f, s.CorridorZ + s.ZBack + HomeAhead);
+        var v = (home - s.Squad) * 0.12f;
+        return Clamp(v, 0.8f);
+    }
+
+    // The nearest diamond or affordable offer still ahead of the back edge; unaffordable offers are kept clear of, so they stay for later.
+    private static bool Goal(BattleSight s, ref Vector2 pull)
+    {
+        float best = float.MaxValue;
+        Vector2 target = default;
+        float back = s.CorridorZ + s.ZBack + 1f;
+        for (int i = 0; i < s.Offers.Count; i++)
+        {
+            var o = s.Offers[i];
+            if (!o.Affordable)
+            {
+                pull += Push(s.Squad, o.Position, 3.5f, 1.5f);
+                continue;
+            }
+            Consider(s, o.Position, back, 0f, ref best, ref target);
+        }
+        for (int i = 0; i < s.Pickups.Count; i++) Consider(s, s.Pickups[i], back, 6f, ref best, ref target);
+        if (best == float.MaxValue) return false;
+        pull += Clamp((target - s.Squad) * 0.5f, 2.5f);
+        return true;
+    }
+
+    private static void Consider(BattleSight s, Vector2 p, float back, float penalty, ref float best, ref Vector2 target)
+    {
+        if (p.Y < back || MathF.Abs(p.X) > s.XEdge + 0.5f || p.Y > s.CorridorZ + s.ZFront) return;
+        float dist = Vector2.Distance(p, s.Squad) + penalty;
+        if (dist > OfferReach || dist >= best) return;
+        best = dist;
+        target = p;
+    }
+
+    private static Vector2 Monsters(BattleSight s, ref bool inDanger)
+    {
+        var v = Vector2.Zero;
+        for (int i = 0; i < s.Monsters.Count; i++)
+        {
+            var m = s.Monsters[i];
+            float r = m.IsBoss ? BossClearance : m.Telegraphing ? TelegraphClearance : MonsterClearance;
+            var push = Push(s.Squad, m.Position, r, m.Telegraphing ? 3f : 1.4f);
+            if (push != Vector2.Zero && m.Telegraphing) inDanger = true;
+            v += push;
+        }
+        return v;
+    }
+
+    // A shot is a threat when its straight path passes close to the squad soon; step out sideways.
+    private static Vector2 Shots(BattleSight s, ref bool inDanger, ref bool dodge)
+    {
+        var v = Vector2.Zero;
+        for (int i = 0; i < s.Shots.Count; i++)
+        {
+            var shot = s.Shots[i];
+            float speed2 = shot.Velocity.LengthSquared();
+            if (speed2 < 0.25f) continue;
+            var rel = s.Squad - shot.Position;
+            float t = Vector2.Dot(rel, shot.Velocity) / speed2;
+            if (t < 0f || t > ShotHorizon) continue;
+            var miss = rel - shot.Velocity * t;
+            float missLen = miss.Length();
+            if (missLen >= ShotDanger) continue;
+            inDanger = true;
+            // Dead centre: pick the side away from the nearer wall.
+            var side = missLen > 0.05f ? miss / missLen : Perpendicular(shot.Velocity, s.Squad.X);
+            v += side * (3f * (ShotDanger - missLen) / ShotDanger + 1f);
+            if (t < DodgeHorizon) dodge = true;
+        }
+        return v;
+    }
+
+    private static Vector2 Walls(BattleSight s)
+    {
+        var v = Vector2.Zero;
+        const float margin = 1.5f;
+        if (s.Squad.X > s.XEdge - margin) v.X -= 1f;
+        if (s.Squad.X < -s.XEdge + margin) v.X += 1f;
+        if (s.Squad.Y < s.CorridorZ + s.ZBack + margin) v.Y += 1.5f;
+        if (s.Squad.Y > s.CorridorZ + s.ZFront - margin) v.Y -= 1f;
+        return v;
+    }
+
+    private static float NearestMonster(BattleSight s, out SeenMonster nearest)
+    {
+        float best = float.MaxValue;
+        nearest = default;
+        for (int i = 0; i < s.Monsters.Count; i++)
+        {
+            float d = Vector2.Distance(s.Monsters[i].Position, s.Squad);
+            if (d < best) { best = d; nearest = s.Monsters[i]; }
+        }
+        return best;
+    }
+
+    private static Vector2 Push(Vector2 from, Vector2 source, float radius, float weight)
+    {
+        var away = from - source;
+        float dist = away.Length();
+        if (dist >= radius) return Vector2.Zero;
+        var dir = dist > 0.01f ? away / dist : new Vector2(0f, -1f);
+        return dir * weight * (radius - dist) / radius * 2f;
+    }
+
+    private static Vector2 Perpendicular(Vector2 v, float squadX)
+    {
+        var p = Vector2.Normalize(new Vector2(-v.Y, v.X));
+        return p.X * squadX > 0f ? -p : p;
+    }
+
+    private static Vector2 Clamp(Vector2 v, float max)
+    {
+        float len = v.Length();
+        return len > max ? v * (max / len) : v;
+    }
+}

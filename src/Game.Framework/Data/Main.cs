@@ -1,0 +1,293 @@
+using Engine;
+
+namespace Game.Framework.Data;
+
+/// <summary>
+/// Start-up of the game on the login scene: brings the saves into a consistent state (version
+/// check, lists grown to their tables, copied fields refreshed, starting unlocks, first-start
+/// set-up) and holds the save reset and the three test-account presets.
+/// </summary>
+public sealed class Main : SingletonAutoMono<Main>
+{
+    public const int CurrentGameVersion = 10;
+    public const string LoginSceneName = "LoginScene";
+
+    public int roleInfoLiseCount;
+    public int sceneInfoLiseCount;
+    public int difficultyInfoListCount;
+    public List<RoleData> roleDataLise = new();
+    public List<SceneData> sceneDataLise = new();
+    public List<DifficultyData> difficultyDataList = new();
+
+    private static GameDataMgr Store => GameDataMgr.Instance;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsSingleton) return;
+        if (SceneRegistry.ActiveScene != LoginSceneName) return;
+        DataHooks.AttachUICamera?.Invoke();
+        DataHooks.SetMusicVolume?.Invoke(Store.playerData.playBGM ? 0.05f : 0f);
+        Application.targetFrameRate = 30;
+        if (Store.DamagedTables.Count > 0)
+        {
+            // Starting on empty tables would show an empty game and rewrite the saves against them.
+            ShowDamagedData(Store.DamagedTables);
+            return;
+        }
+        InitGameDate();
+        DataHooks.ShowLoginPanel?.Invoke();
+    }
+
+    public const string DamagedDataTitle = "数据损坏";
+    public const string DamagedDataFormat = "游戏数据已损坏，无法开始游戏。<br>无法读取：{0}<br>请重新安装游戏。存档没有被改动。";
+
+    private static void ShowDamagedData(IReadOnlyList<string> tables)
+    {
+        string names = string.Join("、", tables);
+        Log.Error("游戏数据已损坏，无法开始游戏: " + names);
+        DataHooks.ShowTopTip?.Invoke(string.Format(DamagedDataFormat, names), DamagedDataTitle);
+    }
+
+    public void InitGameDate()
+    {
+        SetGameVersion(CurrentGameVersion);
+        InitScene();
+        InitRole();
+        InitBattleShop();
+        InitDifficulty();
+        InitDeal();
+        SaveRepair.Run(Store);
+        InitInfo();
+    }
+
+    /// <summary>Wipes a save older than <paramref name="gameVersion"/> so the rest of the start-up rebuilds it.</summary>
+    public void SetGameVersion(int gameVersion)
+    {
+        var store = Store;
+        if (store.playerData.gameVersion >= gameVersion) return;
+        bool lost = store.IsSaveLost("PlayerData");
+        if (lost || (store.IsSaveMissing("PlayerData") && HasOtherSaves(store)))
+        {
+            // The version is unknown, not old: keep every other save and restart only the profile.
+            Log.Warning(lost ? "玩家存档无法读取，保留其他存档，仅重建玩家数据" : "玩家存档缺失，保留其他存档，玩家数据从默认值开始");
+            store.playerData.gameVersion = gameVersion;
+            StartPlayerClock(store.playerData);
+            store.SavePlayerData();
+            return;
+        }
+        var archive = SaveArchive.MoveSaves(JsonMgr.PrivateDataFolder, GameDataMgr.SaveFileNames);
+        if (archive == null) return; // nothing is wiped unless the old files are safe
+        if (archive.Length > 0) Log.Warning($"存档版本 {store.playerData.gameVersion} 过旧，已清除；旧存档保存在 {archive}");
+        store.moneyData = new MoneyData();
+        store.playerData = new PlayerData { gameVersion = gameVersion };
+        store.SavePlayerData();
+        ClearLists(store);
+    }
+
+    public void InitScene()
+    {
+        var store = Store;
+        sceneInfoLiseCount = Grow(store.sceneDataList, store.sceneInfoLise.Count, static i => new SceneData(i), static (d, i) => d.ChageData(i));
+        sceneDataLise = store.sceneDataList;
+        store.SaveSceneDataList();
+    }
+
+    public void InitRole()
+    {
+        var store = Store;
+        roleInfoLiseCount = Grow(store.roleDataList, store.roleInfoLise.Count, static i => new RoleData(i), static (d, i) => d.ChageData(i));
+        roleDataLise = store.roleDataList;
+        if (store.roleDataList.Count > 0) store.roleDataList[0].isUnlocked = true;
+        store.SaveRoleDataList();
+    }
+
+    public void InitBattleShop()
+    {
+        var store = Store;
+        Grow(store.battleShopDataList, store.battleShopInfoList.Count, static i => new BattleShopData(i), static (d, i) => d.ChageData(i));
+        foreach (int card in RoleData.StartingDeck)
+            if (card < store.battleShopDataList.Count) store.battleShopDataList[card].isUnlocked = true;
+        store.SaveBattleShopDataList();
+    }
+
+    public void InitDifficulty()
+    {
+        var store = Store;
+        difficultyInfoListCount = Grow(store.difficultyDataList, store.DifficultyInfoList.Count, static i => new DifficultyData(i), static (d, i) => d.ChageData(i));
+        difficultyDataList = store.difficultyDataList;
+        if (store.difficultyDataList.Count > 0) store.difficultyDataList[0].isUnlocked = true;
+        store.SaveDifficultyDataList();
+    }
+
+    public void InitDeal()
+    {
+        var store = Store;
+        int n = Grow(store.dealDataList, store.dealInfoLise.Count, static i => new DealData(i), static (d, i) => d.ChageData(i));
+        store.SaveDealDataList();
+        if (store.dealDataList.Count > 0 && store.dealDataList[0].isFirst)
+        {
+            store.dealDataList[0].isFirst = false;
+            for (int i = 0; i < n; i++) store.dealDataList[i].SetInitNum();
+            store.SaveDealDataList();
+        }
+    }
+
+    /// <summary>The first-start set-up, once per save (guarded by <see cref="MoneyData.isFirst"/>).</summary>
+    public void InitInfo()
+    {
+        var store = Store;
+        if (!store.moneyData.isFirst) return;
+        Log.Info("玩家第一次的初始化被触发了");
+        if (store.sceneDataList.Count > 0) store.sceneDataList[0].isUnlock = true;
+        store.SaveSceneDataList();
+        GetMoney(0);
+        store.SaveRoleDataList();
+
+        var money = store.moneyData;
+        money.isFirst = true;
+        money.isFirstSurvey = true;
+        money.isSign1 = money.isSign2 = money.isSign3 = money.isSign4 = money.isSign5 = money.isSign6 = money.isSign7 = true;
+        money.ShowResetTip(true);
+        money.isFirst = false;
+        store.SaveMoneyData();
+
+        StartPlayerClock(store.playerData);
+        store.SavePlayerData();
+    }
+
+    public void GetMoney(int money)
+    {
+        var m = Store.moneyData;
+        Saturating.Add(ref m.money, money);
+        Saturating.Add(ref m.star, money);
+        Saturating.Add(ref m.ticket, money);
+        m.isFirst = false;
+        Store.SaveMoneyData();
+    }
+
+    public void SetPlayer(int level)
+    {
+        var p = Store.playerData;
+        p.level = level;
+        p.gameVersion = 5;
+        Store.SavePlayerData();
+    }
+
+    public void SkipCourse()
+    {
+        Store.moneyData.ShowResetTip(false);
+        Store.SaveMoneyData();
+    }
+
+    /// <summary>Resets the save to a new player.</summary>
+    public void ClearDate()
+    {
+        var store = Store;
+        Log.Info("新的测试账号，先初始化数据");
+        store.moneyData = new MoneyData();
+        store.playerData = new PlayerData();
+        store.SavePlayerData();
+        ClearLists(store);
+        InitScene();
+        InitRole();
+        InitBattleShop();
+        InitDifficulty();
+        InitDeal();
+        InitInfo();
+    }
+
+    public void CreateBasicAccount()
+    {
+        UnlockRoles(3);
+        UnlockLevels(difficultyInfoListCount / 4);
+        SetPlayer(20);
+        GetMoney(1000);
+        SkipCourse();
+    }
+
+    public void CreateIntermediateAccount()
+    {
+        UnlockRoles(10);
+        UnlockScenes();
+        UnlockLevels(difficultyInfoListCount / 2);
+        SetPlayer(50);
+        GetMoney(3000);
+        SkipCourse();
+    }
+
+    public void CreateAdvancedAccount()
+    {
+        UnlockRoles(50);
+        UnlockScenes();
+        UnlockLevels(difficultyInfoListCount);
+        GetMoney(9000);
+        Saturating.Add(ref Store.moneyData.goldTicket, 9000);
+        SetPlayer(100);
+        SkipCourse();
+    }
+
+    // ------------------------------------------------------------------ helpers
+
+    private void UnlockRoles(int copies)
+    {
+        var roles = Store.roleDataList;
+        for (int i = 0; i < roleInfoLiseCount && i < roles.Count; i++)
+        {
+            roles[i].isUnlocked = true;
+            Saturating.Add(ref roles[i].num, copies);
+        }
+        Store.SaveRoleDataList();
+    }
+
+    private void UnlockScenes()
+    {
+        var scenes = Store.sceneDataList;
+        for (int i = 0; i < sceneInfoLiseCount && i < scenes.Count; i++) scenes[i].isUnlock = true;
+        Store.SaveSceneDataList();
+    }
+
+    private void UnlockLevels(int count)
+    {
+        var levels = Store.difficultyDataList;
+        for (int i = 0; i < count && i < levels.Count; i++) levels[i].isUnlocked = true;
+        Store.SaveDifficultyDataList();
+    }
+
+    private static bool HasOtherSaves(GameDataMgr store)
+    {
+        foreach (var name in GameDataMgr.SaveFileNames)
+            if (name != "PlayerData" && !store.IsSaveMissing(name)) return true;
+        return false;
+    }
+
+    private static void ClearLists(GameDataMgr store)
+    {
+        store.difficultyDataList.Clear();
+        store.roleDataList.Clear();
+        store.dealDataList.Clear();
+        store.sceneDataList.Clear();
+        store.battleShopDataList.Clear();
+    }
+
+    /// <summary>Dates a new profile today and fills its stamina.</summary>
+    private static void StartPlayerClock(PlayerData p)
+    {
+        var now = WallClock.Now;
+        p.createTime = DateInt(now);
+        p.dateDay = DateInt(now);
+        p.todayMinutes = now.Hour * 60 + now.Minute;
+        p.vim = p.vimMax;
+    }
+
+    /// <summary>The local date as the integer yyyyMMdd.</summary>
+    public static int DateInt(DateTime t) => t.Year * 10000 + t.Month * 100 + t.Day;
+
+    /// <summary>Grows a Data list to its table's length and refreshes every copied field; returns the table length.</summary>
+    private static int Grow<TData>(List<TData> list, int n, Func<int, TData> create, Action<TData, int> chage)
+    {
+        for (int i = list.Count; i < n; i++) list.Add(create(i));
+        for (int i = 0; i < n; i++) chage(list[i], i);
+        return n;
+    }
+}

@@ -1,0 +1,31 @@
+using Engine;
+
+namespace Game.Framework.Data;
+
+/// <summary>
+/// Tells the player, once per run, that progress is no longer being saved (a read-only folder, a
+/// full disk). Every later save still tries again and the last good file stays in place.
+/// </summary>
+public sealed class SaveFailureNotice : BaseManager<SaveFailureNotice>
+{
+    public const string Title = "存档失败";
+    public const string TextFormat =
+        "存档无法写入，从现在起的进度可能丢失。<br><size=70%>{0}</size><br>请检查磁盘空间和文件夹权限。";
+
+    private bool shown;
+
+    private SaveFailureNotice() { }
+
+    /// <summary>True once the message has been shown in this run.</summary>
+    public bool Shown => shown;
+
+    /// <summary>A save to <paramref name="path"/> failed (already logged).</summary>
+    public static void Report(string path)
+    {
+        var notice = Instance;
+        if (notice.shown) return;
+        notice.shown = true;
+        Log.Error($"存档无法写入，已提示玩家: {path}");
+        DataHooks.ShowTopTip?.Invoke(string.Format(TextFormat, RichTextParser.Escape(path)), Title);
+    }
+}

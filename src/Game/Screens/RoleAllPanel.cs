@@ -1,0 +1,95 @@
+using Engine;
+using Game.Cultivation;
+using Game.Framework.Data;
+using Game.Framework.Ui;
+using Game.Screens.Tiles;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The role list of the bottom bar's role tab: one tile per owned role, highest level first.
+/// A tile opens that role's level-up screen.
+/// </summary>
+public class RoleAllPanel : BasePanel
+{
+    /// <summary>Role tiles are also reachable by scripts as "btnRoleItem0", "btnRoleItem1", … in list order.</summary>
+    public const string TileControlPrefix = "btnRoleItem";
+
+    public ScrollRect? scrollView;
+    public List<GameObject> roleItemObjList = new();
+    public Image? imgCourse1;
+
+    private readonly List<CollectItem> tiles = new();
+    private readonly TileGeneration generation = new();
+
+    public override void ShowMe()
+    {
+        ClearRoleItemList();
+        generation.Cancel();
+        scrollView = GetControl<ScrollRect>("scrollView");
+        imgCourse1 = GetControl<Image>("imgCourse1");
+        var content = scrollView?.content;
+        if (content != null)
+        {
+            foreach (var role in RolesByLevel(GameDataMgr.Instance.roleDataList))
+            {
+                if (!role.isUnlocked) continue;
+                int id = role.id;
+                // A tile that arrives after the list was hidden or rebuilt is not kept.
+                TileLoader.Create<CollectItem>(TileLoader.CollectItem, content, generation, (obj, tile) =>
+                {
+                    roleItemObjList.Add(obj);
+                    tiles.Add(tile);
+                    controlDic[TileControlPrefix + (tiles.Count - 1)] = tile.btnRoleItem!;
+                    tile.InitInfo(id, E_CollectItemType.RoleAll);
+                });
+            }
+        }
+        bool guide = GameDataMgr.Instance.moneyData.isFirstRoleAll;
+        if (guide) BottomBarGuide.Lock();
+        BottomBarGuide.SetPointer(imgCourse1, guide);
+    }
+
+    public override void HideMe()
+    {
+        generation.Cancel();
+        ClearRoleItemList();
+    }
+
+    /// <summary>The roles by level, highest first; equal levels keep their list order.</summary>
+    public static List<RoleData> RolesByLevel(List<RoleData> roles)
+    {
+        var sorted = new List<RoleData>(roles);
+        // List.Sort is not stable: break ties by position.
+        var position = new Dictionary<RoleData, int>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < roles.Count; i++) position[roles[i]] = i;
+        sorted.Sort((a, b) => a.level != b.level ? b.level.CompareTo(a.level) : position[a].CompareTo(position[b]));
+        return sorted;
+    }
+
+    public void ClearRoleItemList()
+    {
+        for (int i = 0; i < tiles.Count; i++) controlDic.Remove(TileControlPrefix + i);
+        tiles.Clear();
+        TileLoader.DestroyAll(roleItemObjList);
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        switch (btnName)
+        {
+            case "btnQuit":
+            case "btnQuitBk":
+                CultivateSceneMgr.Instance.ShowHomePanel();
+                break;
+            case "btnCourse1":
+                UiSounds.Press();
+                BottomBarGuide.SetPointer(imgCourse1, false);
+                GameDataMgr.Instance.moneyData.isFirstRoleAll = false;
+                GameDataMgr.Instance.SaveMoneyData();
+                BottomBarGuide.Release(bar => bar.btnRole);
+                if (tiles.Count > 0) tiles[0].BtnRoleAll();
+                break;
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine;
+using Game.BattleUi;
+using Game.Content.Ui;
+using Game.Framework.Resources;
+using Game.Framework.Ui;
+
+namespace Game.Templates.Panels;
+
+/// <summary>
+/// "BattlePanel": retreat and diamonds top left, the auto toggles top right, the boss bar with
+/// its rage line and clock top centre, the combo on the right, and the health bar with the three
+/// round action buttons in the bottom corner of the player's hand. Only buttons and toggles take
+/// the pointer, so the stick underneath gets every other touch.
+/// </summary>
+public static class BattlePanelTemplate
+{
+    public const string Name = nameof(BattlePanel);
+    public static readonly Color Backing = new(0.07f, 0.08f, 0.13f, 0.72f);
+    public static readonly Color MaskColor = new(0.02f, 0.03f, 0.06f, 0.5f);
+
+    public static void Register() => PackCatalog.Register(UIMgr.PanelPack, Name, () => new Prefab(Name, Build));
+
+    private static GameObject Build()
+    {
+        var root = DialogKit.Root<BattlePanel>(Name);
+        var t = root.transform;
+        HitFlash(t);
+        TopLeft(t);
+        Toggles(t);
+        BossBar(t);
+        Combo(t);
+        LifeBar(t);
+        ActionButtons(t);
+        return root;
+    }
+
+    // The flash darkens the view without blacking it out.
+    private static void HitFlash(Transform t)
+    {
+        var group = UiKit.Node(t, "HitFlash");
+        group.AddComponent(new CanvasGroup { alpha = 0.45f, interactable = false, blocksRaycasts = false });
+        UiKit.Img(group.transform, "imgHitMask", null, new Color(0.05f, 0.05f, 0.05f, 0f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+    }
+
+    private static void TopLeft(Transform t)
+    {
+        UiKit.Button(t, "btnQuit", "撤退", ButtonStyle.Secondary, Anchor.TopLeft, new Vector2(36, -30), new Vector2(180, 88), 38);
+        var chip = UiKit.Img(t, "btnDiamond", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.TopLeft, new Vector2(240, -30), new Vector2(300, 88), raycast: true);
+        chip.gameObject.AddComponent(new Button { targetGraphic = chip });
+        UiKit.Label(chip.transform, "txtDiamond", "<sprite=10>0", 44, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-28, -8), TextAlignmentOptions.Left, bold: true);
+    }
+
+    private static void Toggles(Transform t)
+    {
+        var back = UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.TopRight, new Vector2(-30, -26), new Vector2(460, 176));
+        UiKit.Toggle(back.transform, "togAutoBattle", "自动爆发", true, Anchor.Top, new Vector2(0, -10));
+        UiKit.Toggle(back.transform, "togAutoDodge", "松开闪避", true, Anchor.Top, new Vector2(0, -94));
+    }
+
+    private static void BossBar(Transform t)
+    {
+        var bar = UiKit.Slider(t, "bossLifeSlider", 0f, 1f, 1f, false, Anchor.Top, new Vector2(0, -40), new Vector2(860, 56));
+        bar.interactable = false;
+        bar.handleRect!.gameObject.SetActive(false);
+        var fill = bar.fillRect!.GetComponent<Image>()!;
+        fill.sprite = UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge");
+        fill.type = Image.Type.Sliced;
+        fill.color = Color.FromHex("#E2473F");
+        UiKit.Label(bar.transform, "txtBossLife", "", 32, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-40, 0), bold: true);
+        bar.gameObject.SetActive(false);
+
+        var clock = UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.Top, new Vector2(0, -108), new Vector2(300, 72));
+        UiKit.Label(clock.transform, "txtBossTime", "", 40, UiKit.Gold, Anchor.Stretch, Vector2.Zero, new Vector2(-16, 0), bold: true);
+    }
+
+    private static void Combo(Transform t)
+    {
+        var box = UiKit.Rect(t, "Combo", Anchor.Right, new Vector2(-60, 200), new Vector2(300, 220));
+        UiKit.Label(box.transform, "txtChain", "", 96, UiKit.Gold, Anchor.Top, Vector2.Zero, new Vector2(300, 180), bold: true);
+        var track = UiKit.Img(box.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_ProgressBg"), Color.white, Anchor.Bottom, new Vector2(0, 8), new Vector2(220, 20));
+        var mask = UiKit.Img(track.transform, "imgtxtChainMask", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), UiKit.Gold, Anchor.Stretch, Vector2.Zero, new Vector2(-6, -6));
+        mask.type = Image.Type.Filled;
+        mask.fillMethod = Image.FillMethod.Horizontal;
+        mask.fillAmount = 0f;
+    }
+
+    private static void LifeBar(Transform t)
+    {
+        var life = UiKit.Slider(t, "lifeSlider", 0f, 1f, 1f, false, Anchor.BottomRight, BattlePanel.RightHandLife, new Vector2(460, 48));
+        life.gameObject.rectTransform!.pivot = new Vector2(0.5f);
+        life.interactable = false;
+        life.handleRect!.gameObject.SetActive(false);
+        UiKit.Label(life.transform, "Text (TMP)", "<sprite=53>", 44, Color.white, Anchor.Left, new Vector2(-52, 0), new Vector2(56, 56));
+    }
+
+    // Dodge, skill 1 and the burst, left to right, each with its radial overlay and its line under it.
+    private static void ActionButtons(Transform t)
+    {
+        var group = UiKit.Rect(t, "scrollRectBtnSkill", Anchor.BottomRight, BattlePanel.RightHandButtons, new Vector2(720, 250));
+        group.rectTransform!.pivot = new Vector2(0.5f, 0f);
+        var g = group.transform;
+        Action(g, "btnDodge", "闪避", "imgDodgeMask", "txtDodge", "闪避 2/2", new Vector2(-250, 60), 170);
+        Action(g, "btnSkill1", "技能", "imgSkill1Mask", null, "", new Vector2(-20, 60), 170);
+        var burst = Action(g, "btnSkill2", "<sprite=55>", "imgSkill2Mask", "txtSkill2", "爆发0/50<sprite=55>", new Vector2(230, 70), 210);
+        burst.fillAmount = 1f;
+    }
+
+    private static Image Action(Transform g, string btn, string caption, string maskName, string? lineName, string line, Vector2 pos, float size)
+    {
+        var b = UiKit.Img(g, btn, UiKit.Sprite(UiKit.ButtonAtlas, "Button_Round"), Color.white, Anchor.Bottom, pos, new Vector2(size, size), raycast: true);
+        b.gameObject.AddComponent(new Button { targetGraphic = b });
+        UiKit.Label(b.transform, "Text (TMP)", caption, size * 0.3f, UiKit.Ink, Anchor.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
+        var mask = UiKit.Img(b.transform, maskName, UiKit.Sprite(UiKit.FrameAtlas, "Frame_RoundMask"), MaskColor, Anchor.Stretch, Vector2.Zero, new Vector2(-10, -10));
+        mask.type = Image.Type.Filled;
+        mask.fillMethod = Image.FillMethod.Radial360;
+        mask.fillOrigin = (int)Image.Origin360.Top;
+        mask.fillAmount = 0f;
+        if (lineName != null)
+        {
+            var strip = UiKit.Img(g, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.Bottom, new Vector2(pos.X, pos.Y - 52), new Vector2(size + 70, 46));
+            UiKit.Label(strip.transform, lineName, line, 28, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-10, 0), bold: true);
+        }
+        return mask;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine;
+using Game.Content.Ui;
+using Game.Cultivation;
+using Game.Framework.Resources;
+using Game.Framework.Ui;
+
+namespace Game.Templates.Panels;
+
+/// <summary>
+/// "CultivateBotPanel": a strip along the bottom with the four tabs; each guide-course marker
+/// (hidden until its course is pending) sits in the bar beside the tabs and carries the
+/// course's button.
+/// </summary>
+public static class CultivateBotPanelTemplate
+{
+    public const string Name = nameof(CultivateBotPanel);
+
+    private static readonly (string tab, string caption, string icon, float x)[] Tabs =
+    {
+        ("btnHomePanel", "主页", "ItemIcon_Map", -450),
+        ("btnStarDeal", "星星兑换", "ItemIcon_Star", -150),
+        ("btnRole", "角色", "RabitStrong", 150),
+        ("btnCollect", "收藏", "ItemIcon_Deck", 450),
+    };
+
+    // Course markers sit inside the bar, beside the tabs (home-side courses left, role and card
+    // courses right), so a pending course never covers the screen above the bar.
+    private static readonly (int n, string caption, float x, float y)[] Courses =
+    {
+        (1, "课程1：设置", -850, 126),
+        (6, "课程6：星星兑换", -640, 126),
+        (2, "课程2：角色升级", 640, 126),
+        (3, "课程3：角色潜能", 640, 50),
+        (4, "课程4：卡组编辑", 850, 126),
+        (5, "课程5：卡牌升级", 850, 50),
+    };
+
+    public static void Register() => PackCatalog.Register(UIMgr.PanelPack, Name, () => new Prefab(Name, Build));
+
+    private static GameObject Build()
+    {
+        var root = UiKit.Node(null, Name);
+        root.AddComponent<CultivateBotPanel>();
+        var t = root.transform;
+        // Scaled from the bottom edge when even the closed-up bar is wider than the canvas.
+        root.rectTransform!.pivot = new Vector2(0.5f, 0f);
+        root.AddComponent(new KeepMinimumSize { minimumSize = new Vector2(BottomBarLayout.MinimumWidth, 0f) });
+        var bar = root.AddComponent<BottomBarLayout>();
+
+        var strip = UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Panel"), Color.white, Anchor.StretchBottom, new Vector2(0, -20), new Vector2(40, 200), raycast: true);
+        foreach (var (tab, caption, icon, x) in Tabs)
+            bar.tabs.Add(UiKit.IconButton(strip.transform, tab, icon, caption, Anchor.Center, new Vector2(x, 30), BottomBarLayout.TabSize).image!.rectTransform);
+
+        foreach (var (n, caption, x, y) in Courses)
+        {
+            var marker = UiKit.Img(t, "imgCourse" + n, UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white,
+                Anchor.Bottom, new Vector2(x, y - 36), new Vector2(206, 72));
+            var button = UiKit.Button(marker.transform, "btnCourse" + n, caption, ButtonStyle.Primary, Anchor.Stretch, Vector2.Zero, new Vector2(-12, -12), 26);
+            var label = button.GetComponentInChildren<TextLabel>()!;
+            label.enableWordWrapping = false;
+            label.gameObject.AddComponent<FitText>();
+            marker.gameObject.SetActive(false);
+            bar.markers.Add((marker.rectTransform, x));
+        }
+        return root;
+    }
+}

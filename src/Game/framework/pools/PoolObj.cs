@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game.Framework;
-
-/// <summary>Declares how many objects of a pooled template may be in use at once.</summary>
-public sealed class PoolObj : MonoBehaviour
-{
-    public int maxNum;
-}
