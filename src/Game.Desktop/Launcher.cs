@@ -5,6 +5,7 @@ using Game.Automation.AutoPlay;
 using Game.Exploration;
 using Game.Framework.Platform;
 using Game.Framework.Ui;
+using Game.Screens;
 using Game.Settings;
 
 namespace Game.Desktop;
@@ -117,7 +118,7 @@ public static class Launcher
     {
         // Only a windowed run opens the system browser; headless runs record the requests.
         Game.Framework.Platform.WebOpener.DefaultLauncher = new Game.Framework.Platform.SystemUrlLauncher();
-        var place = Game.Settings.DesktopHooks.WindowPlacement();
+        var place = Game.Screens.DesktopHooks.WindowPlacement();
         return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
         {
             Title = GameBoot.Title,

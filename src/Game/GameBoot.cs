@@ -1,14 +1,13 @@
 using Engine;
-using Game.BattleUi;
 using Game.Content.Audio.Synth;
 using Game.Content.Models;
 using Game.Content.Sprites;
-using Game.Cultivation;
 using Game.Exploration;
 using Game.Framework;
 using Game.Framework.Audio;
+using Game.Framework.Platform;
 using Game.Framework.Ui;
-using Game.Settings;
+using Game.Screens;
 using Game.Templates.Ground;
 using Game.Templates.Panels;
 using Game.Templates.Scenes;
@@ -45,9 +44,11 @@ public static class GameBoot
             Templates.Panels.TileTemplates.Register();
             Templates.Panels.LevelScreenTemplates.Register();
             Templates.Panels.CollectionScreenTemplates.Register();
-            HomeScreenHooks.Wire();
+            // Dialogs close on the back key in every scene, the login screen included.
+            BackKey.Install();
+            WebOpener.OpenFailed ??= TipPanel.ShowPageAddress;
             Templates.Panels.BattleScreenTemplates.Register();
-            BattleUiHooks.Wire();
+            Templates.Panels.DesktopSetPanelTemplate.Register();
             DesktopHooks.Wire();
         }
         // Hook registrations are static state too (tests may clear them); each owner re-adds its own.

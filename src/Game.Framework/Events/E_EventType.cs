@@ -28,4 +28,22 @@ public enum E_EventType
     E_Skill1 = 10,
     /// <summary>no payload.</summary>
     E_Skill2 = 11,
+    /// <summary>int: diamonds a unit earned for the run.</summary>
+    E_DiamondGain = 12,
+    /// <summary>int: a change of the burst charge.</summary>
+    E_SkillCharge = 13,
+    /// <summary>no payload: a hero's shot hit, one more in the combo.</summary>
+    E_ComboHit = 14,
+    /// <summary>no payload: a monster hit the squad.</summary>
+    E_SquadHit = 15,
+    /// <summary>no payload: the leading hero attacked (auto battle may fire the burst).</summary>
+    E_LeaderAttack = 16,
+    /// <summary>no payload: the boss entered its fight.</summary>
+    E_BossEnter = 17,
+    /// <summary>no payload: the boss's fight ended.</summary>
+    E_BossEnd = 18,
+    /// <summary>float: the boss's health as a fraction.</summary>
+    E_BossHealth = 19,
+    /// <summary>float: the leading hero's health as a fraction.</summary>
+    E_LeaderHealth = 20,
 }

@@ -124,6 +124,10 @@ public sealed class UIMgr : BaseManager<UIMgr>
         else info.panel.gameObject.SetActive(false);
     }
 
+    /// <summary>Whether the panel is loaded and shown.</summary>
+    public bool IsShown<T>() where T : BasePanel =>
+        panelDic.TryGetValue(typeof(T).Name, out var b) && b is PanelInfo<T> { panel: { } p } && !p.IsDestroyed && p.gameObject.activeInHierarchy;
+
     /// <summary>Hands out a loaded panel (shown or not) or waits for a loading one; never loads.</summary>
     public void GetPanel<T>(Action<T> callBack) where T : BasePanel
     {

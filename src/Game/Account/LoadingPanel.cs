@@ -1,9 +1,9 @@
 using Engine;
-using Game.BattleUi;
+using Game.Cultivation;
+using Game.Exploration;
 using Game.Framework;
 using Game.Framework.Events;
 using Game.Framework.Ui;
-using Game.Screens;
 
 namespace Game.Account;
 
@@ -22,8 +22,8 @@ public class LoadingPanel : BasePanel
     public override void ShowMe()
     {
         EventCenter.Instance.Clear(E_EventType.E_BattleOver);
-        ScreenLinks.ClearCultivateScene?.Invoke();
-        ScreenLinks.ClearBattleRoles?.Invoke();
+        if (!CultivateSceneMgr.InstanceIsNull) CultivateSceneMgr.Instance.ClearInfo();
+        if (!BattleSceneMgr.InstanceIsNull) BattleSceneMgr.Instance.roleObjList.Clear();
         GC.Collect();
 
         imgProgress ??= GetControl<Image>("imgProgress");

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Cultivation;
 using Game.Framework.Audio;
 using Game.Framework.Data;
 using Game.Framework.Platform;
@@ -87,8 +88,8 @@ public class LoginPanel : BasePanel
         SceneMgr.Instance.LoadSceneAsync(sceneName, () =>
         {
             IsEntering = false;
-            ScreenLinks.ShowBottomBarAfterLogin?.Invoke();
-            ScreenLinks.InitCultivateScene?.Invoke();
+            UIMgr.Instance.ShowPanel<CultivateBotPanel>(E_UILayer.Top);
+            _ = CultivateSceneMgr.Instance.InitInfo();
             UIMgr.Instance.HidePanel<LoadingPanel>();
             UIMgr.Instance.HidePanel<LoginPanel>();
         });

@@ -12,13 +12,6 @@ using Game.Screens.Tiles;
 
 namespace Game.BattleUi;
 
-/// <summary>How a run ended.</summary>
-public enum E_BattleOver
-{
-    Win = 0,
-    Lose = 1,
-}
-
 /// <summary>Whether the award tiles of a showing are still arriving.</summary>
 public enum LoadState
 {

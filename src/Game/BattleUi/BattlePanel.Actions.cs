@@ -53,6 +53,8 @@ public sealed partial class BattlePanel
         currentDodge--;
         ChangeInfo();
         RestartFill(imgDodgeMask, coolDownDodgeTween);
+        // Without a charge left the squad's outline goes dark until one recharges.
+        if (currentDodge <= 0) playerGroupObject?.SetRenderer(ToonMaterial.EdgeIntensity, 0f);
         EventCenter.Instance.EventTrigger(E_EventType.E_DashForward);
     }
 

@@ -1,3 +1,4 @@
+using Game.Exploration;
 using Game.Framework.Data;
 
 namespace Game.BattleUi;

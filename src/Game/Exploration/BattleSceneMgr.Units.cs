@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.BattleUi;
 using Game.Framework.Data;
 using Game.Framework.Pools;
 using Game.Units;

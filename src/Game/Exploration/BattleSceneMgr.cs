@@ -20,6 +20,8 @@ namespace Game.Exploration;
 /// </summary>
 public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
 {
+    /// <summary>The scene a run plays in.</summary>
+    public const string SceneName = "BattleScene";
     public const string RolePrefix = "Role/Standard/";
     public const string PressSound = "button_press_29";
     public const string PickUpSound = "SFX_PickUp";

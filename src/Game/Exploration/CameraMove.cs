@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Game.Cultivation;
 using Game.Framework.Timers;
+using Game.Scenery;
 using Game.Units;
 
 namespace Game.Exploration;

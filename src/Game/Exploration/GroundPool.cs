@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.Cultivation;
 using Game.Framework.Pools;
+using Game.Scenery;
 
 namespace Game.Exploration;
 

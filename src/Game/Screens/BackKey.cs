@@ -1,4 +1,5 @@
 using Engine;
+using Game.Account;
 using Game.BattleUi;
 using Game.Framework.Ui;
 using Game.Settings;
@@ -14,20 +15,20 @@ namespace Game.Screens;
 public static class BackKey
 {
     /// <summary>Dialogs the back key closes, with the control that closes each.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Closers = new Dictionary<string, string>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<Type, string> Closers = new Dictionary<Type, string>
     {
-        [nameof(TipPanel)] = "btnQuit",
-        [nameof(TipLongPanel)] = "btnSure",
-        [nameof(TipStatPanel)] = "btnQuit",
-        [nameof(TipRolePanel)] = "btnQuit",
-        [nameof(BuyConfirmPanel)] = "btnQuit",
-        [nameof(SetPanel)] = "btnQuit",
-        [nameof(ShopPanel)] = "btnQuit",
-        [nameof(SignPanel)] = "btnQuit",
-        [nameof(CollectUpPanel)] = "btnQuit",
-        [nameof(Game.Settings.DesktopSetPanel)] = "btnQuit",
-        [nameof(Game.BattleUi.BattleReturnPanel)] = "btnQuit",
-        ["PlatformLoginDialog"] = "btnCancel",
+        [typeof(TipPanel)] = "btnQuit",
+        [typeof(TipLongPanel)] = "btnSure",
+        [typeof(TipStatPanel)] = "btnQuit",
+        [typeof(TipRolePanel)] = "btnQuit",
+        [typeof(BuyConfirmPanel)] = "btnQuit",
+        [typeof(SetPanel)] = "btnQuit",
+        [typeof(ShopPanel)] = "btnQuit",
+        [typeof(SignPanel)] = "btnQuit",
+        [typeof(CollectUpPanel)] = "btnQuit",
+        [typeof(DesktopSetPanel)] = "btnQuit",
+        [typeof(BattleReturnPanel)] = "btnQuit",
+        [typeof(PlatformLoginDialog)] = "btnCancel",
         // The privacy summary has no close button: its way back is "同意", which the key must not press.
     };
 
@@ -35,10 +36,10 @@ public static class BackKey
     /// Full screens the key leaves through their own close button, but only while a pointer could
     /// press it (a guide's frame over the screen keeps the key from skipping the guide).
     /// </summary>
-    public static readonly IReadOnlyCollection<string> Screens = new HashSet<string>(StringComparer.Ordinal)
+    public static readonly IReadOnlyCollection<Type> Screens = new HashSet<Type>
     {
-        nameof(AllDifficultyPanel), nameof(ChangeBattlePanel), nameof(CollectPanel), nameof(SetDeckPanel),
-        nameof(StarDealPanel), nameof(RoleAllPanel), nameof(RoleUpPanel), nameof(RolePotentialPanel),
+        typeof(AllDifficultyPanel), typeof(ChangeBattlePanel), typeof(CollectPanel), typeof(SetDeckPanel),
+        typeof(StarDealPanel), typeof(RoleAllPanel), typeof(RoleUpPanel), typeof(RolePotentialPanel),
     };
 
     /// <summary>What the current scene does with a press that closed no dialog; null: nothing.</summary>
@@ -90,10 +91,9 @@ public static class BackKey
         {
             var panel = shown[i].panel;
             if (panel is TipPanel { isEndTime: true }) return true;
-            var name = panel.GetType().Name;
-            bool screen = Screens.Contains(name);
-            if (screen) { if (PressScreenClose(panel)) return true; continue; }
-            if (!Closers.TryGetValue(name, out var control)) continue;
+            var type = panel.GetType();
+            if (Screens.Contains(type)) { if (PressScreenClose(panel)) return true; continue; }
+            if (!Closers.TryGetValue(type, out var control)) continue;
             if (!panel.Controls.TryGetValue(control, out var c) || c is not Button button) continue;
             if (!UiControls.IsShown(button) || !button.interactable) continue;
             button.onClick.Invoke();

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Cultivation;
 using Game.Framework.Ui;
 
 namespace Game.Screens;

@@ -10,7 +10,7 @@ namespace Game.Screens;
 /// Raises one card's level with card upgrade tickets: 30 tickets a level, up to level 3. Opens
 /// above the collection, which stays shown beneath it.
 /// </summary>
-public sealed class CollectUpPanel : BasePanel, ICardUpgradeScreen
+public sealed class CollectUpPanel : BasePanel
 {
     public const int TicketCost = 30;
     public const int MaxLevel = 3;

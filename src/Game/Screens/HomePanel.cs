@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Game.Account;
-using Game.Cultivation;
 using Game.Framework.Data;
 using Game.Framework.Events;
 using Game.Framework.Timers;

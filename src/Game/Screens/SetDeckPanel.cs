@@ -10,7 +10,7 @@ namespace Game.Screens;
 /// it. The edits live only in the tiles until the editor is left with exactly eight cards,
 /// which saves them (cheapest first); leaving any other way discards them.
 /// </summary>
-public sealed class SetDeckPanel : BasePanel, IDeckEditor
+public sealed class SetDeckPanel : BasePanel
 {
     public const int DeckSize = 8;
     public const string TileTemplate = "CollectItem";

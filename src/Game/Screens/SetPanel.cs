@@ -1,9 +1,9 @@
 using Engine;
 using Game.Account;
+using Game.BattleUi;
 using Game.Framework.Audio;
 using Game.Framework.Data;
 using Game.Framework.Ui;
-using Game.Settings;
 
 namespace Game.Screens;
 
@@ -78,7 +78,7 @@ public class SetPanel : BasePanel
                 store.moneyData.ShowResetTip(true);
                 store.SaveMoneyData();
                 UIMgr.Instance.HidePanel<SetPanel>();
-                ScreenLinks.ShowHomeCourses?.Invoke();
+                UIMgr.Instance.GetPanel<HomePanel>(h => h.GetCourse());
                 break;
             case "btnExit":
                 Application.Quit();
@@ -90,13 +90,13 @@ public class SetPanel : BasePanel
                 store.SavePlayerData();
                 break;
             case "btnMoreSet":
-                PanelLayers.ShowOn<Game.Settings.DesktopSetPanel>(E_UILayer.System);
+                PanelLayers.ShowOn<Game.Screens.DesktopSetPanel>(E_UILayer.System);
                 break;
             case "btnSwitchAccount":
-                ScreenLinks.HideJoystick?.Invoke();
-                ScreenLinks.HideBottomBar?.Invoke();
+                UIMgr.Instance.HidePanel<JoystickPanel>();
+                UIMgr.Instance.HidePanel<CultivateBotPanel>();
                 // The login screen is see-through: the home screen must not stay behind it.
-                ScreenLinks.HideHome?.Invoke();
+                UIMgr.Instance.HidePanel<HomePanel>();
                 UIMgr.Instance.HidePanel<SetPanel>();
                 PlatformServicesMgr.Instance.LogoutLoginAccount();
                 PanelLayers.ShowOn<LoginPanel>(E_UILayer.System);

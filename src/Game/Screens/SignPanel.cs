@@ -110,7 +110,7 @@ public class SignPanel : BasePanel
         store.SaveRoleDataList();
         store.SavePlayerData();
         store.SaveMoneyData();
-        ScreenLinks.RefreshHome?.Invoke();
+        UIMgr.Instance.GetPanel<HomePanel>(h => h.ChangeInfo());
         UIMgr.Instance.HidePanel<SignPanel>();
     }
 

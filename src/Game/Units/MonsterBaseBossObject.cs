@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.BattleUi;
 using Game.Content.Models;
 using Game.Exploration;
 using Game.Framework.Audio;
@@ -111,7 +110,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         TelegraphOutline();
         ClearAttackTriggers();
         animator?.Play(UnitAnimators.GetHit, 1, 0f);
-        Hud?.SetSkill2(InterruptCharge);
+        RunSignals.Charge(InterruptCharge);
         MusicMgr.Instance.PlaySound(InterruptSound);
         MusicMgr.Instance.PlaySound(InterruptSound);
         GetFlyVFX("FlyEnergy10");
@@ -141,7 +140,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         GetFlyVFX("FlyRoleExp");
         EventCenter.Instance.EventTrigger(E_EventType.E_Skill2);
         Scene.isBossAlive = false;
-        Hud?.EndBoss();
+        RunSignals.BossEnd();
         MusicMgr.Instance.PlaySound("SFX_PickUp");
     }
 
@@ -163,14 +162,14 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     {
         base.EventBattleOver();
         CancelInvoke(nameof(EndInterruption));
-        Hud?.EndBoss();
+        RunSignals.BossEnd();
     }
 
     /// <summary>Health tint of the model and the HUD's boss bar.</summary>
     public override void ChangeHpToGary(float nowHpColor)
     {
         base.ChangeHpToGary(nowHpColor);
-        Hud?.ChangeBossLifeSlider(nowHpColor);
+        RunSignals.BossHealth(nowHpColor);
     }
 
     // ---------------------------------------------------------------- telegraph

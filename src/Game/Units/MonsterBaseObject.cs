@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.BattleUi;
 using Game.Content.Models;
 using Game.Exploration;
 using Game.Framework.Audio;
@@ -75,7 +74,6 @@ public partial class MonsterBaseObject : MonoBehaviour
     public MonsterBaseObject() => battleOverListener = EventBattleOver;
 
     protected static BattleSceneMgr Scene => BattleSceneMgr.Instance;
-    protected static BattlePanel? Hud => BattleSceneMgr.Instance.battlePanel;
 
     /// <summary>Awareness radius of this kind: melee by default; ranged kinds override.</summary>
     protected virtual int AwarenessRange => rangeMelee;
@@ -123,7 +121,7 @@ public partial class MonsterBaseObject : MonoBehaviour
         else if (e_MonsterType == E_MonsterType.Boss)
         {
             if (stat != ElementStat.Gray) SetStatLineColor(stat);
-            Hud?.StartBoss();
+            RunSignals.BossEnter();
             isLookAt = true;
         }
     }
@@ -360,17 +358,14 @@ public partial class MonsterBaseObject : MonoBehaviour
     {
         for (int i = 0; i < diamonds; i++) GetFlyVFX("FlyShop1");
         GetDiamondAdd(diamonds);
-        Hud?.SetSkill2(charge);
+        RunSignals.Charge(charge);
     }
 
     /// <summary>Plays the coin sound and adds diamonds to the run's count on the HUD.</summary>
     public void GetDiamondAdd(int num)
     {
         MusicMgr.Instance.PlaySound("coins_76");
-        var hud = Hud;
-        if (hud == null) return;
-        hud.diamondNum += num;
-        hud.ChangeInfo();
+        RunSignals.Diamonds(num);
     }
 
     private void Subscribe()

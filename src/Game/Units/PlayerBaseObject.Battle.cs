@@ -161,8 +161,7 @@ public partial class PlayerBaseObject
 
     partial void ShowHpOnHud(float value)
     {
-        var slider = BattleSceneMgr.Instance.battlePanel?.lifeSlider;
-        if (slider != null) slider.value = value;
+        RunSignals.LeaderHealth(value);
     }
 
     /// <summary>Unsubscribes whatever the battle form subscribed (safe to call twice).</summary>

@@ -175,7 +175,7 @@ public partial class PlayerBaseObject
     public void RoleSkill2()
     {
         if (playerType != E_PlayerType.Role) return;
-        BattleSceneMgr.Instance.battlePanel?.RoleSkill2();
+        RunSignals.LeaderAttack();
     }
 
     /// <summary>One hit from a monster: sound, flash, splash, flinch (at most once per hitOffset), charge, damage.</summary>
@@ -185,15 +185,14 @@ public partial class PlayerBaseObject
         // Once the run is decided nothing more can happen to the squad.
         if (mgr.isRunOver || isDying || playerType == E_PlayerType.Show || monsterBaseObject == null) return;
         MusicMgr.Instance.PlaySound(HitSound);
-        var panel = mgr.battlePanel;
-        panel?.HitMask();
+        RunSignals.SquadHit();
         PlayEffect(ref hitBloodObj, HitBloodName);
         if (Time.time - nowHitTime >= hitOffset)
         {
             animator?.SetTrigger(UnitAnimators.GetHit);
             nowHitTime = Time.time;
         }
-        panel?.SetSkill2(HitCharge);
+        RunSignals.Charge(HitCharge);
 
         var m = monsterBaseObject;
         var hit = DamageRules.Softened(m.stat, m.isMagic, m.isMagic ? m.atkM : m.atk, stat, m.isMagic ? defM : def);

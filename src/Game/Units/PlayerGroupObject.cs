@@ -1,13 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Game.BattleUi;
 using Game.Content.Models;
 using Game.Exploration;
 using Game.Framework.Data;
 using Game.Framework.Events;
 using Game.Framework.Pools;
-using Game.Settings;
 
 namespace Game.Units;
 
@@ -99,12 +97,6 @@ public sealed class PlayerGroupObject : MonoBehaviour
     {
         if (devKeys && Input.GetKeyDown(KeyCode.V) && CanMove(mgr)) nowSpeed += 1f;
         if (groupFlag == null) return;
-        var panel = mgr.battlePanel;
-        if (panel != null)
-        {
-            // The bound keys and pad buttons press the HUD's own buttons, as a tap does.
-            Game.Settings.BattleKeys.Read(panel);
-        }
         if (devKeys && Input.GetKeyDown(KeyCode.B)) AddSecondRoleAsAlly();
     }
 
@@ -140,8 +132,6 @@ public sealed class PlayerGroupObject : MonoBehaviour
     /// <summary>The dodge: a 0.25 s dash along the flag's facing, kept inside the corridor.</summary>
     public void DashForward()
     {
-        var panel = BattleSceneMgr.Instance.battlePanel;
-        if (panel != null && panel.currentDodge <= 0) SetRenderer(ToonMaterial.EdgeIntensity, 0f);
         moveFog?.Play();
         dashNowAddSpeed = dashAppSpeed;
         var facing = groupFlag != null && !groupFlag.IsDestroyed ? groupFlag.forward : transform.forward;

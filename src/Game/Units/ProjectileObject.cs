@@ -142,13 +142,12 @@ public sealed class ProjectileObject : MonoBehaviour
         if (player != null && !player.IsDestroyed) target.GetHit(player);
         var shooter = playerType;
         Hit();
-        var panel = BattleSceneMgr.Instance.battlePanel;
         if (shooter == E_PlayerType.Role)
         {
-            panel?.SetSkill2(1);
-            panel?.ChainNumAdd();
+            RunSignals.Charge(1);
+            RunSignals.ComboHit();
         }
-        else if (shooter == E_PlayerType.ally) panel?.ChainNumAdd();
+        else if (shooter == E_PlayerType.ally) RunSignals.ComboHit();
         if (!string.IsNullOrEmpty(soundName)) MusicMgr.Instance.PlaySound(soundName);
     }
 

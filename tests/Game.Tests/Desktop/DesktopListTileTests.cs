@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Cultivation;
 using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;

@@ -2,6 +2,7 @@ using Engine;
 using Game.Automation.AutoPlay;
 using Game.BattleUi;
 using Game.Cultivation;
+using Game.Exploration;
 using Game.Framework.Audio;
 using Game.Framework.Events;
 using Game.Framework.Ui;

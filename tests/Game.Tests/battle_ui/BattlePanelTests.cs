@@ -1,6 +1,7 @@
 using Engine;
 using Game.Automation.AutoPlay;
 using Game.BattleUi;
+using Game.Exploration;
 using Game.Framework.Events;
 using Game.Framework.Ui;
 

@@ -1,4 +1,5 @@
 using Game.BattleUi;
+using Game.Exploration;
 using Game.Framework.Data;
 
 namespace Game.Tests.BattleUi;

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Cultivation;
 using Game.Screens;
 
 namespace Game.Tests.Cultivation;

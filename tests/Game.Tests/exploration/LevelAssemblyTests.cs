@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.BattleUi;
 using Game.Exploration;
 using Game.Framework.Pools;
 using Game.Units;
@@ -139,7 +138,7 @@ public sealed class LevelAssemblyTests : RunFixture
         Mgr.playerGroup!.nowSpeed = 12f;
         Mgr.addMonveSpeed = 3f;
         TargetAt(432f);
-        Mgr.EndRun(Game.BattleUi.E_BattleOver.Lose);
+        Mgr.EndRun(Game.Exploration.E_BattleOver.Lose);
 
         Mgr.ClearInfo();
         Assert.Equal(0, Mgr.groundNum);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.BattleUi;
 using Game.Exploration;
 using Game.Framework.Events;
 using Game.Framework.Ui;

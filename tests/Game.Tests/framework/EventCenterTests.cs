@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.BattleUi;
+using Game.Exploration;
 using Game.Framework.Events;
 
 namespace Game.Tests.Framework;

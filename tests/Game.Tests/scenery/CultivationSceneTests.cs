@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Models;
-using Game.Cultivation;
 using Game.Framework.Data;
 using Game.Scenery;
 using Game.Templates.Scenes;

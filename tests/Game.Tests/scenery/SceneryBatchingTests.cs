@@ -1,5 +1,6 @@
 using Engine;
 using Game.Cultivation;
+using Game.Scenery;
 using Game.Templates.Scenes;
 using Game.Units;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.Cultivation;
 using Game.Framework.Utils;
+using Game.Scenery;
 using Ease = Game.Framework.Utils.EasingFunction.Ease;
 
 namespace Game.Tests.Scenery;

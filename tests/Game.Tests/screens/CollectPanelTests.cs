@@ -1,4 +1,3 @@
-using Game.Cultivation;
 using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;
@@ -104,7 +103,7 @@ public sealed class CollectPanelTests : CollectionTestBase
         var p = OpenCollection();
 
         Assert.True(Shown(p, "imgCourse1"));
-        var bar = Panel<Game.Cultivation.CultivateBotPanel>();
+        var bar = Panel<Game.Screens.CultivateBotPanel>();
         Assert.False(Interactable(bar, "btnHomePanel"));
         Assert.False(Interactable(bar, "btnRole"));
 

@@ -1,10 +1,9 @@
 using System.Text.Json;
 using Engine;
-using Game.Cultivation;
+using Game.Exploration;
 using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;
-using Game.Templates.Scenes;
 using Game.Tests.Cultivation;
 
 namespace Game.Tests.Screens;
@@ -302,10 +301,10 @@ public sealed class LevelSelectTests : HomeTestBase
 
         Assert.Equal(2, InOrder<CollectItem>(sel.roleItemObjList)[0].roleData!.id);
         // Without the exploration's own scene a stand-in takes its place for this press.
-        bool standIn = !SceneRegistry.IsRegistered(TileLinks.BattleScene);
-        if (standIn) SceneRegistry.Register(TileLinks.BattleScene, () => new GameObject("BattleGround"));
+        bool standIn = !SceneRegistry.IsRegistered(BattleSceneMgr.SceneName);
+        if (standIn) SceneRegistry.Register(BattleSceneMgr.SceneName, () => new GameObject("BattleGround"));
         try { Script("click btnCourse1 ChangeBattlePanel"); }
-        finally { if (standIn) SceneRegistry.Unregister(TileLinks.BattleScene); }
+        finally { if (standIn) SceneRegistry.Unregister(BattleSceneMgr.SceneName); }
         Assert.False(Store.moneyData.isFirstChangeBattle);
         Assert.Contains("\"isFirstChangeBattle\":false", ReadSave("MoneyData"));
         Assert.False(Shown(sel, "imgCourse1"));

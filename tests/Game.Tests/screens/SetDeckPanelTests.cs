@@ -1,4 +1,3 @@
-using Game.Cultivation;
 using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;
@@ -143,7 +142,7 @@ public sealed class SetDeckPanelTests : CollectionTestBase
         EnterHome();
         OwnCards(Owned);
         var p = OpenDeckOf(OpenCollection(), 0);
-        var bar = Panel<Game.Cultivation.CultivateBotPanel>();
+        var bar = Panel<Game.Screens.CultivateBotPanel>();
         Assert.True(Shown(p, "imgCourse1"));
         Assert.False(Interactable(bar, "btnHomePanel"));
 

@@ -79,13 +79,10 @@ public sealed class SetPanelTests : ScreenTestBase
         var money = GameDataMgr.Instance.moneyData;
         money.ShowResetTip(false); // every guide finished
         GameDataMgr.Instance.SaveMoneyData();
-        bool homeAsked = false;
-        ScreenLinks.ShowHomeCourses = () => homeAsked = true;
-        try
-        {
-            Run("click btnTip");
-        }
-        finally { ScreenLinks.ShowHomeCourses = null; }
+        UIMgr.Instance.ShowPanel<HomePanel>(E_UILayer.Middle, isSync: true);
+        var home = Panel<HomePanel>()!;
+        home.GetControl<Image>("imgCourse1")!.gameObject.SetActive(false);
+        Run("click btnTip");
 
         var fresh = new MoneyData();
         fresh.ShowResetTip(true);
@@ -94,7 +91,8 @@ public sealed class SetPanelTests : ScreenTestBase
         Assert.Equal(fresh.isFirstMoveAtk, Saved("MoneyData", "isFirstMoveAtk").GetBoolean());
         Assert.Equal(fresh.isFirstCardUpGuide, Saved("MoneyData", "isFirstCardUpGuide").GetBoolean());
         Assert.False(Shown(nameof(SetPanel)));
-        Assert.True(homeAsked);
+        // The home screen shows its guides again.
+        Assert.True(home.GetControl<Image>("imgCourse1")!.gameObject.activeInHierarchy);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine;
-using Game.Cultivation;
 using Game.Framework.Data;
 using Game.Framework.Ui;
 using Game.Framework.Utils;

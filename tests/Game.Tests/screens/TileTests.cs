@@ -1,11 +1,11 @@
 using Engine;
 using Game.Cultivation;
+using Game.Exploration;
 using Game.Framework.Audio;
 using Game.Framework.Data;
 using Game.Framework.Ui;
 using Game.Screens;
 using Game.Screens.Tiles;
-using Game.Templates.Scenes;
 
 namespace Game.Tests.Screens;
 
@@ -163,14 +163,14 @@ public sealed class TileTests : TileTestBase
     public void Starting_an_exploration_without_the_exploration_scene_changes_nothing()
     {
         StartLogin();
-        if (SceneRegistry.IsRegistered(TileLinks.BattleScene)) SceneRegistry.Unregister(TileLinks.BattleScene);
+        if (SceneRegistry.IsRegistered(BattleSceneMgr.SceneName)) SceneRegistry.Unregister(BattleSceneMgr.SceneName);
         Store.roleDataList[0].isUnlocked = true;
         Store.playerData.vim = 50;
         Store.SavePlayerData();
         var tile = Collect(0, E_CollectItemType.ChangeBattle);
         Press(tile.btnRoleItem!);
         Run("frames 3");
-        Assert.Contains(logs, l => l.level == LogLevel.Error && l.text.Contains(TileLinks.BattleScene));
+        Assert.Contains(logs, l => l.level == LogLevel.Error && l.text.Contains(BattleSceneMgr.SceneName));
         Assert.Equal(50, Store.playerData.vim);
         Assert.Equal(50, Saved("PlayerData", "vim").GetInt32());
         Assert.False(Shown("LoadingPanel"));
@@ -183,39 +183,28 @@ public sealed class TileTests : TileTestBase
     public void Starting_an_exploration_needs_and_spends_ten_stamina(int vim, bool starts, int left)
     {
         StartLogin();
-        RoleData? started = null;
-        SceneRegistry.Register(TileLinks.BattleScene, () => new GameObject("BattleGround"));
-        TileLinks.InitBattle = r => started = r;
-        try
+        Store.playerData.vim = vim;
+        Store.SavePlayerData();
+        var tile = Collect(3, E_CollectItemType.ChangeBattle);
+        Press(tile.btnRoleItem!);
+        if (starts)
         {
-            Store.playerData.vim = vim;
-            Store.SavePlayerData();
-            var tile = Collect(3, E_CollectItemType.ChangeBattle);
-            Press(tile.btnRoleItem!);
-            if (starts)
-            {
-                host.Until(() => started != null, 3);
-                Assert.Same(Store.roleDataList[3], started);
-                Run("frames 2");
-                Assert.False(Shown("LoadingPanel"));
-                Assert.False(Game.Cultivation.CultivateSceneMgr.Instance.isInCultivate);
-                Assert.Equal(3, SavedList("SceneDataList")[Store.sceneDataList[0].nowSceneId].GetProperty("nowRoleID").GetInt32());
-                Assert.Equal(CollectItem.BattleMusic, MusicMgr.Instance.BKMusic?.clip?.name);
-            }
-            else
-            {
-                Run("wait-panel TipPanel 2");
-                Assert.Equal(CollectItem.LowVimTip, TextOf(Panel<TipPanel>()!, "txtInfo"));
-                Assert.Null(started);
-            }
-            Assert.Equal(left, Store.playerData.vim);
-            Assert.Equal(left, Saved("PlayerData", "vim").GetInt32());
+            host.Until(() => !BattleSceneMgr.InstanceIsNull && BattleSceneMgr.Instance.roleData != null, 3);
+            Assert.Same(Store.roleDataList[3], BattleSceneMgr.Instance.roleData);
+            Run("frames 2");
+            Assert.False(Shown("LoadingPanel"));
+            Assert.False(Game.Cultivation.CultivateSceneMgr.Instance.isInCultivate);
+            Assert.Equal(3, SavedList("SceneDataList")[Store.sceneDataList[0].nowSceneId].GetProperty("nowRoleID").GetInt32());
+            Assert.Equal(CollectItem.BattleMusic, MusicMgr.Instance.BKMusic?.clip?.name);
         }
-        finally
+        else
         {
-            TileLinks.InitBattle = null;
-            SceneRegistry.Unregister(TileLinks.BattleScene);
+            Run("wait-panel TipPanel 2");
+            Assert.Equal(CollectItem.LowVimTip, TextOf(Panel<TipPanel>()!, "txtInfo"));
+            Assert.True(BattleSceneMgr.InstanceIsNull || BattleSceneMgr.Instance.roleData == null);
         }
+        Assert.Equal(left, Store.playerData.vim);
+        Assert.Equal(left, Saved("PlayerData", "vim").GetInt32());
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public class BattleShopItem : Item
     {
         UiSounds.Press();
         var tile = this;
-        PanelLinks.Show("CollectUpPanel", E_UILayer.Middle, p => (p as ICardUpgradeScreen)?.InitInfo(tile));
+        UIMgr.Instance.ShowPanel<CollectUpPanel>(E_UILayer.Middle, p => p.InitInfo(tile));
     }
 
     /// <summary>Deck editor's pool → the card joins the deck.</summary>
@@ -76,6 +76,6 @@ public class BattleShopItem : Item
         MusicMgr.Instance.PlaySound(AddSound);
         if (battleShop == null) return;
         int id = battleShop.id;
-        PanelLinks.Get("SetDeckPanel", p => (p as IDeckEditor)?.AddCollectItem(id));
+        UIMgr.Instance.GetPanel<SetDeckPanel>(p => p.AddCollectItem(id));
     }
 }

@@ -2,11 +2,11 @@ using Engine;
 using Game.Account;
 using Game.BattleUi;
 using Game.Cultivation;
+using Game.Exploration;
 using Game.Framework.Audio;
 using Game.Framework.Data;
 using Game.Framework.Scenes;
 using Game.Framework.Ui;
-using Game.Templates.Scenes;
 
 namespace Game.Screens.Tiles;
 
@@ -32,8 +32,8 @@ public partial class CollectItem
     {
         if (roleData == null) return;
         var role = roleData;
-        PanelLinks.Hide("CollectPanel");
-        PanelLinks.Show("SetDeckPanel", E_UILayer.Middle, p => (p as IDeckEditor)?.InitInfo(role));
+        UIMgr.Instance.HidePanel<CollectPanel>();
+        UIMgr.Instance.ShowPanel<SetDeckPanel>(E_UILayer.Middle, p => p.InitInfo(role));
         ShowRole();
     }
 
@@ -41,9 +41,8 @@ public partial class CollectItem
     public void BtnSetDeck()
     {
         var tileObj = gameObject;
-        PanelLinks.Get("SetDeckPanel", p =>
+        UIMgr.Instance.GetPanel<SetDeckPanel>(editor =>
         {
-            if (p is not IDeckEditor editor) return;
             editor.RemoveCollectItem(tileObj, this);
             editor.RefreshAddedState();
         });
@@ -57,8 +56,8 @@ public partial class CollectItem
         if (store.difficultyDataList.Count == 0) return;
         store.difficultyDataList[0].nowId = difficultyData.id;
         store.SaveDifficultyDataList();
-        PanelLinks.Hide("AllDifficultyPanel");
-        PanelLinks.Show("ChangeBattlePanel", E_UILayer.Middle);
+        UIMgr.Instance.HidePanel<AllDifficultyPanel>();
+        UIMgr.Instance.ShowPanel<ChangeBattlePanel>(E_UILayer.Middle);
     }
 
     /// <summary>A prize tile explains its prize.</summary>
@@ -101,9 +100,9 @@ public partial class CollectItem
             return;
         }
         // A build without the exploration scene cannot start a run; nothing is spent.
-        if (!SceneRegistry.IsRegistered(TileLinks.BattleScene))
+        if (!SceneRegistry.IsRegistered(BattleSceneMgr.SceneName))
         {
-            Log.Error("探索场景不存在：" + TileLinks.BattleScene);
+            Log.Error("探索场景不存在：" + BattleSceneMgr.SceneName);
             return;
         }
 
@@ -122,10 +121,9 @@ public partial class CollectItem
         MusicMgr.Instance.PlayBKMusic(BattleMusic);
 
         var role = roleData;
-        SceneMgr.Instance.LoadSceneAsync(TileLinks.BattleScene, () =>
+        SceneMgr.Instance.LoadSceneAsync(BattleSceneMgr.SceneName, () =>
         {
-            if (TileLinks.InitBattle == null) Log.Error("探索场景已加载，但没有接上开局操作");
-            else TileLinks.InitBattle(role);
+            BattleSceneMgr.Instance.InitInfo(role);
             UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
             UIMgr.Instance.HidePanel<LoadingPanel>();
         });

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Ui;
-using Game.Cultivation;
 using Game.Framework.Resources;
 using Game.Framework.Ui;
+using Game.Screens;
 
 namespace Game.Templates.Panels;
 

@@ -3,6 +3,7 @@ using Engine;
 using Game.Content.Ui;
 using Game.Framework.Resources;
 using Game.Framework.Ui;
+using Game.Screens;
 using Game.Settings;
 
 namespace Game.Templates.Panels;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine;
-using Game.Cultivation;
 using Game.Exploration;
 using Game.Framework.Utils;
-using Game.Screens.Tiles;
+using Game.Scenery;
 using Game.Templates.Ground;
 using Game.Units;
 using Ease = Game.Framework.Utils.EasingFunction.Ease;
@@ -17,7 +16,7 @@ namespace Game.Templates.Scenes;
 /// </summary>
 public static class BattleScene
 {
-    public const string Name = TileLinks.BattleScene;
+    public const string Name = BattleSceneMgr.SceneName;
     public const string CameraTargetName = "CameraMoveTarget";
 
     /// <summary>Camera offset from the squad: close behind and above it, so the units read at a glance.</summary>
@@ -28,7 +27,6 @@ public static class BattleScene
     public static void Register()
     {
         SceneRegistry.Register(Name, Build);
-        TileLinks.InitBattle = role => BattleSceneMgr.Instance.InitInfo(role);
     }
 
     public static void Build()

@@ -1,8 +1,8 @@
 using Engine;
+using Game.BattleUi;
 using Game.Exploration;
 using Game.Framework.Data;
 using Game.Framework.Ui;
-using Game.Screens;
 
 namespace Game.Templates.Scenes;
 
@@ -59,7 +59,7 @@ public static class BattleSceneDev
             mgr.InitInfo(role);
             if (mgr.battlePanel != null) mgr.battlePanel.diamondNum = EnvInt("GAME_DEV_DIAMONDS", 0);
             mgr.battlePanel?.ChangeInfo();
-            PanelLinks.Show("JoystickPanel", E_UILayer.Bottom);
+            UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
         }
     }
 }

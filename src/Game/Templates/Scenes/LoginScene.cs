@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Account;
 using Game.Framework.Data;
 
 namespace Game.Templates.Scenes;

@@ -25,10 +25,7 @@ public sealed class PlayerWeakObject : PlayerHeroObject
             fly.GetComponent<FlyShopObject>()?.InitInfo(true);
             fly.transform.position = transform.position;
         }
-        var panel = BattleSceneMgr.Instance.battlePanel;
         MusicMgr.Instance.PlaySound("coins_76");
-        if (panel == null) return;
-        panel.diamondNum += BurstDiamonds;
-        panel.ChangeInfo();
+        RunSignals.Diamonds(BurstDiamonds);
     }
 }

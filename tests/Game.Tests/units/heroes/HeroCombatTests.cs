@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.BattleUi;
+using Game.Exploration;
 using Game.Framework.Events;
 using Game.Units;
 using Game.Units.Attributes;

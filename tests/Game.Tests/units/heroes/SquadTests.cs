@@ -82,14 +82,14 @@ public sealed class SquadTests : HeroTestBase
     {
         var panel = new GameObject("BattlePanel").AddComponent<BattlePanel>();
         mgr.battlePanel = panel;
+        panel.playerGroupObject = group;
         var marker = group.renderers[0].materials[0]!;
 
-        panel.currentDodge = 1;
-        group.DashForward();
+        panel.currentDodge = 2;
+        panel.Dodge();
         Assert.Equal(1f, marker.GetFloat(ToonMaterial.EdgeIntensity));
 
-        panel.currentDodge = 0;
-        group.DashForward();
+        panel.Dodge();
         Assert.Equal(0f, marker.GetFloat(ToonMaterial.EdgeIntensity));
 
         group.DashForwardEnd();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.BattleUi;
 using Game.Content.Models;
 using Game.Exploration;
 using Game.Framework.Pools;
@@ -113,7 +112,7 @@ public sealed class MonsterLifeTests : MonsterArena
     {
         var m = Spawn("Orc", new Vector3(0, 0, 10));
         host.Step(1);
-        mgr.EndRun(Game.BattleUi.E_BattleOver.Lose);
+        mgr.EndRun(Game.Exploration.E_BattleOver.Lose);
         var at = m.transform.position;
         host.Step(10);
         Assert.True(m.isDie);

@@ -2,9 +2,9 @@ using Engine;
 using Game.BattleUi;
 using Game.Exploration;
 using Game.Framework.Ui;
-using Game.Templates.Panels;
+using Game.Settings;
 
-namespace Game.Settings;
+namespace Game.Screens;
 
 /// <summary>
 /// Wires the desktop layer into the frame once per process: the keyboard and pad focus in
@@ -19,7 +19,6 @@ public static class DesktopHooks
 
     public static void Wire()
     {
-        Templates.Panels.DesktopSetPanelTemplate.Register();
         if (installed) return;
         installed = true;
         FocusNavigator.EnsureHooked();

@@ -3,8 +3,9 @@ using Game.BattleUi;
 using Game.Exploration;
 using Game.Framework.Audio;
 using Game.Framework.Ui;
+using Game.Settings;
 
-namespace Game.Settings;
+namespace Game.Screens;
 
 /// <summary>
 /// With the window in the background: a run stands still as under the retreat dialog (time
@@ -29,7 +30,7 @@ public static class FocusPause
     }
 
     private static bool InRun =>
-        !BattleSceneMgr.InstanceIsNull && !BattleSceneMgr.Instance.isRunOver && UiControls.IsPanelShown(nameof(BattlePanel));
+        !BattleSceneMgr.InstanceIsNull && !BattleSceneMgr.Instance.isRunOver && !UIMgr.InstanceIsNull && UIMgr.Instance.IsShown<BattlePanel>();
 
     private static void Pause()
     {

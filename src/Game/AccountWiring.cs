@@ -1,10 +1,11 @@
+using Game.Account;
 using Game.Framework;
 using Game.Framework.Data;
 using Game.Framework.Platform;
 using Game.Framework.Ui;
 using Game.Screens;
 
-namespace Game.Account;
+namespace Game;
 
 /// <summary>
 /// Connects the start-up component and the platform services to the screens. Run by the login

@@ -1,8 +1,9 @@
+using Game.Account;
+using Game.BattleUi;
 using Game.Framework.Audio;
 using Game.Framework.Ui;
-using Game.Screens;
 
-namespace Game.Account;
+namespace Game.Screens;
 
 /// <summary>The screens the platform services act on, through the panel manager.</summary>
 public sealed class GameScreens : IPlatformScreens
@@ -20,15 +21,19 @@ public sealed class GameScreens : IPlatformScreens
         MusicMgr.Instance.ChangeSoundValue(0f);
     }
 
-    public void HideBattleScreen() => ScreenLinks.HideBattleScreen?.Invoke();
+    public void HideBattleScreen() => UIMgr.Instance.HidePanel<BattlePanel>();
 
-    public void CloseBottomBarSubPanels() => ScreenLinks.CloseBottomBarSubPanels?.Invoke();
+    public void CloseBottomBarSubPanels() => UIMgr.Instance.GetPanel<CultivateBotPanel>(bar =>
+    {
+        bar.HideAllPanel();
+        bar.SetHomeButtonInteractable(false);
+    });
 
     public void HideHomeScreens()
     {
-        ScreenLinks.HideHome?.Invoke();
-        ScreenLinks.HideJoystick?.Invoke();
-        ScreenLinks.HideBottomBar?.Invoke();
+        UIMgr.Instance.HidePanel<HomePanel>();
+        UIMgr.Instance.HidePanel<JoystickPanel>();
+        UIMgr.Instance.HidePanel<CultivateBotPanel>();
         UIMgr.Instance.HidePanel<SetPanel>();
     }
 
@@ -36,7 +41,7 @@ public sealed class GameScreens : IPlatformScreens
 
     public void ShowPlayTimeOver() => PanelLayers.ShowOn<TipPanel>(E_UILayer.System, p => p.EndTime());
 
-    public bool BuyInShop(int amount) => ScreenLinks.BuyInShop?.Invoke(amount) ?? false;
+    public bool BuyInShop(int amount) => ShopPanel.GrantPurchase(amount);
 
     public void ShowNotice(string info, string title) => PanelLayers.ShowOn<TipPanel>(E_UILayer.System, p => p.ChangeInfo(info, title));
 }

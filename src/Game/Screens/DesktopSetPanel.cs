@@ -1,8 +1,8 @@
 using Engine;
 using Game.Framework.Ui;
-using Game.Screens;
+using Game.Settings;
 
-namespace Game.Settings;
+namespace Game.Screens;
 
 /// <summary>
 /// More settings for the desktop: window mode, frame cap, UI scale, three volumes, comfort

@@ -5,9 +5,8 @@ using Game.Framework.Audio;
 using Game.Framework.Data;
 using Game.Framework.Events;
 using Game.Framework.Ui;
-using Game.Screens;
 
-namespace Game.Cultivation;
+namespace Game.Screens;
 
 /// <summary>
 /// The bar along the bottom of the cultivation scene: four tabs (home, star exchange, roles,
@@ -25,9 +24,9 @@ public sealed class CultivateBotPanel : BasePanel
     /// <summary>Screens closed by every tab change, in this order.</summary>
     public static readonly string[] SubPanels =
     {
-        nameof(HomePanel), "ChangeBattlePanel", "RoleUpPanel", nameof(PrivacyPanel), "TipRolePanel", "StarDealPanel",
-        "AllDifficultyPanel", nameof(ShopPanel), nameof(SetPanel), "CollectPanel", "SetDeckPanel", "RoleAllPanel",
-        "RolePotentialPanel", "CollectUpPanel",
+        nameof(HomePanel), nameof(ChangeBattlePanel), nameof(RoleUpPanel), nameof(PrivacyPanel), nameof(TipRolePanel),
+        nameof(StarDealPanel), nameof(AllDifficultyPanel), nameof(ShopPanel), nameof(SetPanel), nameof(CollectPanel),
+        nameof(SetDeckPanel), nameof(RoleAllPanel), nameof(RolePotentialPanel), nameof(CollectUpPanel),
         // The sign-in that opens by itself on a new day must not stay under the next tab's screen.
         nameof(SignPanel),
     };
@@ -128,7 +127,17 @@ public sealed class CultivateBotPanel : BasePanel
                 case nameof(ShopPanel): UIMgr.Instance.HidePanel<ShopPanel>(); break;
                 case nameof(SetPanel): UIMgr.Instance.HidePanel<SetPanel>(); break;
                 case nameof(SignPanel): UIMgr.Instance.HidePanel<SignPanel>(); break;
-                default: PanelLinks.Hide(name); break; // screens of later work
+                case nameof(ChangeBattlePanel): UIMgr.Instance.HidePanel<ChangeBattlePanel>(); break;
+                case nameof(RoleUpPanel): UIMgr.Instance.HidePanel<RoleUpPanel>(); break;
+                case nameof(TipRolePanel): UIMgr.Instance.HidePanel<TipRolePanel>(); break;
+                case nameof(StarDealPanel): UIMgr.Instance.HidePanel<StarDealPanel>(); break;
+                case nameof(AllDifficultyPanel): UIMgr.Instance.HidePanel<AllDifficultyPanel>(); break;
+                case nameof(CollectPanel): UIMgr.Instance.HidePanel<CollectPanel>(); break;
+                case nameof(SetDeckPanel): UIMgr.Instance.HidePanel<SetDeckPanel>(); break;
+                case nameof(RoleAllPanel): UIMgr.Instance.HidePanel<RoleAllPanel>(); break;
+                case nameof(RolePotentialPanel): UIMgr.Instance.HidePanel<RolePotentialPanel>(); break;
+                case nameof(CollectUpPanel): UIMgr.Instance.HidePanel<CollectUpPanel>(); break;
+                default: throw new InvalidOperationException("no screen for the bottom bar's entry " + name);
             }
         }
     }
@@ -140,22 +149,16 @@ public sealed class CultivateBotPanel : BasePanel
         SetHomeButtonInteractable(false);
     }
 
-    public void BtnStarDeal() => OpenTab("StarDealPanel", btnStarDeal);
+    public void BtnStarDeal() => OpenTab<StarDealPanel>(btnStarDeal);
 
-    public void BtnRole() => OpenTab("RoleAllPanel", btnRole);
+    public void BtnRole() => OpenTab<RoleAllPanel>(btnRole);
 
-    public void BtnCollect() => OpenTab("CollectPanel", btnCollect);
+    public void BtnCollect() => OpenTab<CollectPanel>(btnCollect);
 
-    private void OpenTab(string panel, Button? tab)
+    private void OpenTab<T>(Button? tab) where T : BasePanel
     {
-        // A tab whose screen does not exist yet leaves the current screen as it is.
-        if (!PanelLinks.Exists(panel))
-        {
-            Log.Info("界面尚未开放：" + panel);
-            return;
-        }
         HideAllPanel();
-        PanelLinks.Show(panel, E_UILayer.Middle);
+        UIMgr.Instance.ShowPanel<T>(E_UILayer.Middle);
         if (tab != null) tab.interactable = false;
         MarkCurrentTab(tab);
     }

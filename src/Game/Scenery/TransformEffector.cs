@@ -4,7 +4,7 @@ using Engine;
 using Game.Framework.Utils;
 using Ease = Game.Framework.Utils.EasingFunction.Ease;
 
-namespace Game.Cultivation;
+namespace Game.Scenery;
 
 /// <summary>
 /// A proximity effector: every frame each piece is blended between its designed pose and a
