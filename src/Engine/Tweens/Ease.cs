@@ -14,23 +14,30 @@ public enum Ease
     InBack, OutBack, InOutBack,
     InElastic, OutElastic, InOutElastic,
     InBounce, OutBounce, InOutBounce,
+    Spring,
 }
 
 /// <summary>
-/// Maps progress 0..1 through an easing curve. Back overshoots by 1.70158 (× 1.525 for InOut),
-/// Elastic uses period 0.3 and amplitude 1; every curve returns exactly 0 at 0 and 1 at 1.
+/// Maps progress through an easing curve. Back overshoots by 1.70158 (× 1.525 for InOut),
+/// Elastic uses period 0.3 and amplitude 1 and is exact at its ends; Spring settles with a
+/// damped wobble. <see cref="Evaluate"/> clamps progress to 0..1 (exactly 0 at 0 and 1 at 1),
+/// <see cref="Curve"/> follows the curve's formula beyond the ends.
 /// </summary>
 public static class Easing
 {
     private const float BackS = 1.70158f;
     private const float BackS2 = BackS * 1.525f;
     private const float ElasticC = 2f * MathF.PI / 3f;
-    private const float ElasticC2 = 2f * MathF.PI / 4.5f;
 
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
+        return Curve(ease, t);
+    }
+
+    public static float Curve(Ease ease, float t)
+    {
         switch (ease)
         {
             case Ease.Linear: return t;
@@ -70,13 +77,21 @@ public static class Easing
                     ? 4f * t * t * ((BackS2 + 1f) * 2f * t - BackS2) * 0.5f
                     : (Pow(2f * t - 2f, 2) * ((BackS2 + 1f) * (2f * t - 2f) + BackS2) + 2f) * 0.5f;
             case Ease.InElastic:
+                if (t <= 0f || t >= 1f) return t <= 0f ? 0f : 1f;
                 return -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((10f * t - 10.75f) * ElasticC);
             case Ease.OutElastic:
+                if (t <= 0f || t >= 1f) return t <= 0f ? 0f : 1f;
                 return MathF.Pow(2f, -10f * t) * MathF.Sin((10f * t - 0.75f) * ElasticC) + 1f;
             case Ease.InOutElastic:
+                if (t <= 0f || t >= 1f) return t <= 0f ? 0f : 1f;
                 return t < 0.5f
-                    ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * ElasticC2)) * 0.5f
-                    : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * ElasticC2) * 0.5f + 1f;
+                    ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 10.75f) * ElasticC)) * 0.5f
+                    : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 10.75f) * ElasticC) * 0.5f + 1f;
+            case Ease.Spring:
+            {
+                float v = Math.Clamp(t, 0f, 1f);
+                return (MathF.Sin(v * MathF.PI * (0.2f + 2.5f * v * v * v)) * MathF.Pow(1f - v, 2.2f) + v) * (1f + 1.2f * (1f - v));
+            }
             case Ease.InBounce: return 1f - OutBounce(1f - t);
             case Ease.OutBounce: return OutBounce(t);
             case Ease.InOutBounce:
