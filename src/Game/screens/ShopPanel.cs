@@ -48,10 +48,14 @@ public sealed class ShopPanel : BasePanel
             txtDay.text = m.isMonthlyCard
                 ? string.Format(CultureInfo.InvariantCulture, "<br><br>月卡剩余{0}天，在月卡有效期内，<br>每天登录可获得1<sprite=40>和10<sprite=41>", CalculateDaysDifference(m.MonthlyCardData))
                 : "<br><br>月卡尚未激活，在月卡有效期内，<br>每天登录可获得1<sprite=40>和10<sprite=41>";
-        if (txtDayTopUp != null) txtDayTopUp.text = string.Format(CultureInfo.InvariantCulture, "每日充值限制{0}/10", m.dayTopUp);
+        if (txtDayTopUp != null) txtDayTopUp.text = DayTopUpText(m.dayTopUp);
         if (txtStar != null) txtStar.text = TextUtil.GetBigDataToString(m.star) + "<sprite=40>";
         if (txtTicket != null) txtTicket.text = TextUtil.GetBigDataToString(m.ticket) + "<sprite=41>";
     }
+
+    /// <summary>The daily top-up line: today's top-ups against the limit.</summary>
+    public static string DayTopUpText(int dayTopUp) =>
+        string.Format(CultureInfo.InvariantCulture, "每日充值限制{0}/{1}", dayTopUp, DailyTopUpLimit);
 
     /// <summary>The buy buttons react only below the daily top-up limit.</summary>
     public void SetButtonInteractable()

@@ -109,6 +109,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         ClearAttackTriggers();
         animator?.Play(UnitAnimators.GetHit, 1, 0f);
         Hud?.SetSkill2(InterruptCharge);
+        // Twice on purpose: two voices of the clip make the stagger stand out over the fight.
         MusicMgr.Instance.PlaySound(InterruptSound);
         MusicMgr.Instance.PlaySound(InterruptSound);
         GetFlyVFX("FlyEnergy10");
@@ -176,6 +177,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     {
         isAtk = true;
         TelegraphOutline();
+        // Twice on purpose, like the stagger: a boss's warning is heard over the fight.
         MusicMgr.Instance.PlaySound(TelegraphSound);
         MusicMgr.Instance.PlaySound(TelegraphSound);
         HintEventInfo();
