@@ -51,7 +51,7 @@ public sealed partial class ChangeBattlePanel : BasePanel
             now = 0;
         }
         difficultyData = levels[now];
-        var monsters = Store.monsterInfoLise;
+        var monsters = Store.monsterInfoList;
         monsterInfo = difficultyData.monsterID >= 0 && difficultyData.monsterID < monsters.Count ? monsters[difficultyData.monsterID] : null;
         if (monsterInfo == null) Log.Error("MonsterInfo中没有编号为" + difficultyData.monsterID + "的记录");
 

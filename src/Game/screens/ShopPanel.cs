@@ -21,15 +21,15 @@ public sealed class ShopPanel : BasePanel
     public TextLabel? txtStar;
     public TextLabel? txtTicket;
     public MoneyData? moneyData;
-    public Button? btuBuy30, btuBuy6, btuBuy60, btuBuy128;
+    public Button? btnBuy30, btnBuy6, btnBuy60, btnBuy128;
 
     public override void ShowMe()
     {
         moneyData = GameDataMgr.Instance.moneyData;
-        btuBuy30 = GetControl<Button>("btuBuy30");
-        btuBuy6 = GetControl<Button>("btuBuy6");
-        btuBuy60 = GetControl<Button>("btuBuy60");
-        btuBuy128 = GetControl<Button>("btuBuy128");
+        btnBuy30 = GetControl<Button>("btuBuy30");
+        btnBuy6 = GetControl<Button>("btuBuy6");
+        btnBuy60 = GetControl<Button>("btuBuy60");
+        btnBuy128 = GetControl<Button>("btuBuy128");
         ChangeInfo();
         SetButtonInteractable();
     }
@@ -61,7 +61,7 @@ public sealed class ShopPanel : BasePanel
     public void SetButtonInteractable()
     {
         bool open = GameDataMgr.Instance.moneyData.dayTopUp < DailyTopUpLimit;
-        foreach (var b in new[] { btuBuy30, btuBuy6, btuBuy60, btuBuy128 })
+        foreach (var b in new[] { btnBuy30, btnBuy6, btnBuy60, btnBuy128 })
             if (b != null) b.interactable = open;
     }
 

@@ -38,7 +38,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     private static readonly string[] DefaultSkillNames = ["技能1", "技能2", "技能3"];
 
     public string hitVFXName = "HitDarkBig";
-    public float camerMoveSpeed;
+    public float cameraMoveSpeed;
     public E_BossSkill bossSkill = E_BossSkill.Skill1;
     public Vector3 topOffsetPosition;
     public float topTargetDistance;
@@ -286,7 +286,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     /// </summary>
     public void CreateMonster(int monsterId, E_MonsterType monsterType)
     {
-        var rows = GameDataMgr.Instance.monsterInfoLise;
+        var rows = GameDataMgr.Instance.monsterInfoList;
         if ((uint)monsterId >= (uint)rows.Count)
         {
             Log.Warning($"配置表 MonsterInfo 没有第 {monsterId} 行，无法召唤");
