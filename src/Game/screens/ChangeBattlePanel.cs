@@ -133,10 +133,7 @@ public sealed partial class ChangeBattlePanel : BasePanel
                 PanelLayers.ShowOn<BuyConfirmPanel>(E_UILayer.Top, d => d.InitInfo(E_BuyType.Vim, 1, ChangeInfo));
                 break;
             case "btnCourse1":
-                imgCourse1?.gameObject.SetActive(false);
-                Store.moneyData.isFirstChangeBattle = false;
-                Store.SaveMoneyData();
-                BottomBarGuide.Release(bar => bar.btnHomePanel);
+                BottomBarGuide.Finish(imgCourse1, static m => m.isFirstChangeBattle = false, BottomBarGuide.HomeTab);
                 StartWithFirstRole();
                 break;
         }

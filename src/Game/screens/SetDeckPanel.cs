@@ -286,10 +286,7 @@ public sealed class SetDeckPanel : BasePanel, IDeckEditor
                 SetShown(imgCourse3, true);
                 break;
             case "btnCourse3":
-                SetShown(imgCourse3, false);
-                Store.moneyData.isFirstSetDeck = false;
-                Store.SaveMoneyData();
-                BottomBarGuide.ReleaseExceptCollect();
+                BottomBarGuide.Finish(imgCourse3, static m => m.isFirstSetDeck = false, BottomBarGuide.CollectTab);
                 BtnQuit();
                 break;
         }
