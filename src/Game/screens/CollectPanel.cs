@@ -119,12 +119,7 @@ public sealed class CollectPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        if (CardCostBands.TryGet(btnName, out int min, out int max))
-        {
-            OnFilterClick(min, max);
-            CardCostBands.Select(this, btnName);
-            return;
-        }
+        if (CardCostBands.TryPress(this, btnName, OnFilterClick)) return;
         switch (btnName)
         {
             case "btnQuit":

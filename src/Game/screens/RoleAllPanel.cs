@@ -65,17 +65,15 @@ public class RoleAllPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        switch (btnName)
+        if (btnName is "btnQuit" or "btnQuitBk")
         {
-            case "btnQuit":
-            case "btnQuitBk":
-                CultivateSceneMgr.Instance.ShowHomePanel();
-                break;
-            case "btnCourse1":
-                UiSounds.Press();
-                BottomBarGuide.Finish(imgCourse1, static m => m.isFirstRoleAll = false, BottomBarGuide.RoleTab);
-                if (tiles.Count > 0) tiles[0].BtnRoleAll();
-                break;
+            CultivateSceneMgr.Instance.ShowHomePanel();
+        }
+        else if (btnName == "btnCourse1")
+        {
+            UiSounds.Press();
+            BottomBarGuide.Finish(imgCourse1, static m => m.isFirstRoleAll = false, BottomBarGuide.RoleTab);
+            if (tiles.Count > 0) tiles[0].BtnRoleAll();
         }
     }
 }

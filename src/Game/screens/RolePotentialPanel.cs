@@ -78,14 +78,10 @@ public class RolePotentialPanel : RoleTilePanel
     /// <summary>Raises the potential one level for one duplicate copy, up to five.</summary>
     public void btnUpPotential() => TryRaise(UpTrigger);
 
-    protected override void ClickBtn(string btnName)
+    protected override void ClickRoleBtn(string btnName)
     {
         switch (btnName)
         {
-            case "btnQuit":
-            case "btnQuitBk":
-                BackToRoleList();
-                break;
             case "btnCutUp":
                 SwitchTo<RoleUpPanel>();
                 break;

@@ -72,7 +72,16 @@ public abstract partial class RoleTilePanel
         HideSelf();
     }
 
-    protected void BackToRoleList()
+    // The quit buttons of every role screen lead back to the role list.
+    protected sealed override void ClickBtn(string btnName)
+    {
+        if (btnName is "btnQuit" or "btnQuitBk") BackToRoleList();
+        else ClickRoleBtn(btnName);
+    }
+
+    protected abstract void ClickRoleBtn(string btnName);
+
+    private void BackToRoleList()
     {
         UiSounds.Press();
         UIMgr.Instance.ShowPanel<RoleAllPanel>(E_UILayer.Middle);

@@ -71,14 +71,10 @@ public class RoleUpPanel : RoleTilePanel
 
     public void btnCutPotential() => SwitchTo<RolePotentialPanel>();
 
-    protected override void ClickBtn(string btnName)
+    protected override void ClickRoleBtn(string btnName)
     {
         switch (btnName)
         {
-            case "btnQuit":
-            case "btnQuitBk":
-                BackToRoleList();
-                break;
             case "btnUp":
                 btnUp();
                 break;
