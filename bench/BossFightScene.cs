@@ -100,7 +100,7 @@ public sealed class BossFightScene
             PoolMgr.Instance.GetObj(BattleSceneMgr.RolePrefix + role.icon)?.GetComponent<PlayerBaseObject>()?.InitInfo(role, E_PlayerType.ally);
 
         var seen = new HashSet<string>();
-        foreach (var info in store.monsterInfoLise)
+        foreach (var info in store.monsterInfoList)
             if (info.prefab != null && seen.Add(info.prefab) && kinds.Count < MonsterKinds) kinds.Add(info);
         for (int i = 0; i < Monsters * Scale; i++) monsters.Add(Spawn(i));
 

@@ -228,9 +228,9 @@ public static class SoakScenario
         }
         Check("PlayerData", store.playerData);
         Check("MoneyData", store.moneyData);
-        Check("RoleDataList", store.roleDataList, l => l.Count, store.roleInfoLise.Count);
-        Check("DealDataList", store.dealDataList, l => l.Count, store.dealInfoLise.Count);
-        Check("SceneDataList", store.sceneDataList, l => l.Count, store.sceneInfoLise.Count);
+        Check("RoleDataList", store.roleDataList, l => l.Count, store.roleInfoList.Count);
+        Check("DealDataList", store.dealDataList, l => l.Count, store.dealInfoList.Count);
+        Check("SceneDataList", store.sceneDataList, l => l.Count, store.sceneInfoList.Count);
         Check("DifficultyDataList", store.difficultyDataList, l => l.Count, store.DifficultyInfoList.Count);
         Check("BattleShopDataList", store.battleShopDataList, l => l.Count, store.battleShopInfoList.Count);
         return results;

@@ -202,7 +202,7 @@ public sealed class Player(GameSession s, PlayerHabits habits, int seed)
 
     private void OnRole(RoleData role)
     {
-        int tile = RoleAllPanel.RolesByLevel(Store.roleDataList).Where(r => r.isUnlocked).ToList().FindIndex(r => r.id == role.id);
+        int tile = RoleOrder.ByLevel(Store.roleDataList).Where(r => r.isUnlocked).ToList().FindIndex(r => r.id == role.id);
         s.Go($"scrollView[{tile}]", "RoleAllPanel", "RoleUpPanel");
         int cap = Store.playerData.level;
         for (int guard = 0; guard < 100 && role.level < cap && Store.moneyData.roleExp >= role.exp; guard++)
@@ -260,7 +260,7 @@ public sealed class Player(GameSession s, PlayerHabits habits, int seed)
 
         s.Go("btnCollect", "CultivateBotPanel", "CollectPanel");
         s.Do("frames 3");
-        int tile = CollectPanel.RolesByLevel().Where(r => r.isUnlocked).ToList().FindIndex(r => r.id == role.id);
+        int tile = RoleOrder.ByLevel(Store.roleDataList).Where(r => r.isUnlocked).ToList().FindIndex(r => r.id == role.id);
         s.Go($"scrollRectCollectItem[{tile}]", "CollectPanel", "SetDeckPanel");
         s.Do("frames 5");
         var editor = s.Panel<SetDeckPanel>() ?? throw new DriveException("no deck editor");

@@ -40,16 +40,6 @@ public static class ElementPalette
         _ => ModelElement.Gray,
     };
 
-    public static string ToStat(ModelElement e) => e switch
-    {
-        ModelElement.Red => StatRed,
-        ModelElement.Green => StatGreen,
-        ModelElement.Blue => StatBlue,
-        ModelElement.Yellow => StatYellow,
-        ModelElement.Purple => StatPurple,
-        _ => StatGray,
-    };
-
     // Colours shared by every model.
     public static readonly Color Eye = Hex("#1E1E28");
     public static readonly Color EyeWhite = Hex("#FFFFFF");

@@ -85,9 +85,6 @@ public static class UiKit
     public static Image Icon(Transform parent, string name, string iconName, Anchor anchor, Vector2 pos, float size) =>
         Img(parent, name, Sprite(IconAtlas, iconName), Color.white, anchor, pos, new Vector2(size, size));
 
-    /// <summary>A full-screen dimmer that also swallows clicks behind a dialog.</summary>
-    public static Image Dimmer(Transform parent) => Img(parent, "Image", null, Dim, Anchor.Stretch, Vector2.Zero, Vector2.Zero, raycast: true);
-
     /// <summary>A navy panel frame.</summary>
     public static Image Panel(Transform parent, string name, Anchor anchor, Vector2 pos, Vector2 size) =>
         Img(parent, name, Sprite(FrameAtlas, "Frame_Panel"), Color.white, anchor, pos, size, raycast: true);

@@ -21,7 +21,7 @@ public class DealData
 
     public void ChageData(int id)
     {
-        var row = TableRow.Get(GameDataMgr.Instance.dealInfoLise, id, "DealInfo");
+        var row = TableRow.Get(GameDataMgr.Instance.dealInfoList, id, "DealInfo");
         if (row == null) return;
         this.id = row.id;
         peridoId = row.peridoId;

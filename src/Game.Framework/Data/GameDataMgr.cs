@@ -7,10 +7,10 @@ namespace Game.Framework.Data;
 /// </summary>
 public sealed class GameDataMgr : BaseManager<GameDataMgr>
 {
-    public List<MonsterInfo> monsterInfoLise = new();
-    public List<RoleInfo> roleInfoLise = new();
-    public List<DealInfo> dealInfoLise = new();
-    public List<SceneInfo> sceneInfoLise = new();
+    public List<MonsterInfo> monsterInfoList = new();
+    public List<RoleInfo> roleInfoList = new();
+    public List<DealInfo> dealInfoList = new();
+    public List<SceneInfo> sceneInfoList = new();
     public List<DifficultyInfo> DifficultyInfoList = new();
     public List<GroundInfo> GroundInfoList = new();
     public List<BattleShopInfo> battleShopInfoList = new();
@@ -39,10 +39,10 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
     private GameDataMgr()
     {
-        monsterInfoLise = LoadTable<MonsterInfo>("MonsterInfo");
-        roleInfoLise = LoadTable<RoleInfo>("RoleInfo");
-        dealInfoLise = LoadTable<DealInfo>("DealInfo");
-        sceneInfoLise = LoadTable<SceneInfo>("SceneInfo");
+        monsterInfoList = LoadTable<MonsterInfo>("MonsterInfo");
+        roleInfoList = LoadTable<RoleInfo>("RoleInfo");
+        dealInfoList = LoadTable<DealInfo>("DealInfo");
+        sceneInfoList = LoadTable<SceneInfo>("SceneInfo");
         DifficultyInfoList = LoadTable<DifficultyInfo>("DifficultyInfo");
         GroundInfoList = LoadTable<GroundInfo>("GroundInfo");
         battleShopInfoList = LoadTable<BattleShopInfo>("BattleShopInfo");

@@ -12,11 +12,11 @@ public sealed class Main : SingletonAutoMono<Main>
     public const int CurrentGameVersion = 10;
     public const string LoginSceneName = "LoginScene";
 
-    public int roleInfoLiseCount;
-    public int sceneInfoLiseCount;
+    public int roleInfoListCount;
+    public int sceneInfoListCount;
     public int difficultyInfoListCount;
-    public List<RoleData> roleDataLise = new();
-    public List<SceneData> sceneDataLise = new();
+    public List<RoleData> roleDataList = new();
+    public List<SceneData> sceneDataList = new();
     public List<DifficultyData> difficultyDataList = new();
 
     private static GameDataMgr Store => GameDataMgr.Instance;
@@ -88,16 +88,16 @@ public sealed class Main : SingletonAutoMono<Main>
     public void InitScene()
     {
         var store = Store;
-        sceneInfoLiseCount = Grow(store.sceneDataList, store.sceneInfoLise.Count, static i => new SceneData(i), static (d, i) => d.ChageData(i));
-        sceneDataLise = store.sceneDataList;
+        sceneInfoListCount = Grow(store.sceneDataList, store.sceneInfoList.Count, static i => new SceneData(i), static (d, i) => d.ChageData(i));
+        sceneDataList = store.sceneDataList;
         store.SaveSceneDataList();
     }
 
     public void InitRole()
     {
         var store = Store;
-        roleInfoLiseCount = Grow(store.roleDataList, store.roleInfoLise.Count, static i => new RoleData(i), static (d, i) => d.ChageData(i));
-        roleDataLise = store.roleDataList;
+        roleInfoListCount = Grow(store.roleDataList, store.roleInfoList.Count, static i => new RoleData(i), static (d, i) => d.ChageData(i));
+        roleDataList = store.roleDataList;
         if (store.roleDataList.Count > 0) store.roleDataList[0].isUnlocked = true;
         store.SaveRoleDataList();
     }
@@ -123,7 +123,7 @@ public sealed class Main : SingletonAutoMono<Main>
     public void InitDeal()
     {
         var store = Store;
-        int n = Grow(store.dealDataList, store.dealInfoLise.Count, static i => new DealData(i), static (d, i) => d.ChageData(i));
+        int n = Grow(store.dealDataList, store.dealInfoList.Count, static i => new DealData(i), static (d, i) => d.ChageData(i));
         store.SaveDealDataList();
         if (store.dealDataList.Count > 0 && store.dealDataList[0].isFirst)
         {
@@ -232,7 +232,7 @@ public sealed class Main : SingletonAutoMono<Main>
     private void UnlockRoles(int copies)
     {
         var roles = Store.roleDataList;
-        for (int i = 0; i < roleInfoLiseCount && i < roles.Count; i++)
+        for (int i = 0; i < roleInfoListCount && i < roles.Count; i++)
         {
             roles[i].isUnlocked = true;
             Saturating.Add(ref roles[i].num, copies);
@@ -243,7 +243,7 @@ public sealed class Main : SingletonAutoMono<Main>
     private void UnlockScenes()
     {
         var scenes = Store.sceneDataList;
-        for (int i = 0; i < sceneInfoLiseCount && i < scenes.Count; i++) scenes[i].isUnlock = true;
+        for (int i = 0; i < sceneInfoListCount && i < scenes.Count; i++) scenes[i].isUnlock = true;
         Store.SaveSceneDataList();
     }
 

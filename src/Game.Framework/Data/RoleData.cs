@@ -33,7 +33,7 @@ public class RoleData
     /// <summary>Refreshes the copied fields from table row <paramref name="id"/>; progress stays.</summary>
     public void ChageData(int id)
     {
-        var row = TableRow.Get(GameDataMgr.Instance.roleInfoLise, id, "RoleInfo");
+        var row = TableRow.Get(GameDataMgr.Instance.roleInfoList, id, "RoleInfo");
         if (row == null) return;
         this.id = row.id;
         name = row.name;

@@ -25,10 +25,10 @@ internal static class SaveRepair
     private static bool RepairScenes(GameDataMgr store)
     {
         var scenes = store.sceneDataList;
-        int n = Math.Min(scenes.Count, store.sceneInfoLise.Count);
+        int n = Math.Min(scenes.Count, store.sceneInfoList.Count);
         if (n == 0) return false;
         bool changed = Index(ref scenes[0].nowSceneId, n, 0, "SceneDataList[0].nowSceneId");
-        int roles = Math.Min(store.roleDataList.Count, store.roleInfoLise.Count);
+        int roles = Math.Min(store.roleDataList.Count, store.roleInfoList.Count);
         if (roles > 0)
             for (int i = 0; i < n; i++)
                 changed |= Index(ref scenes[i].nowRoleID, roles, 0, $"SceneDataList[{i}].nowRoleID");
@@ -48,11 +48,11 @@ internal static class SaveRepair
     private static bool RepairDeals(GameDataMgr store)
     {
         var deals = store.dealDataList;
-        if (deals.Count == 0 || store.dealInfoLise.Count == 0) return false;
+        if (deals.Count == 0 || store.dealInfoList.Count == 0) return false;
         bool changed = false;
         int now = deals[0].nowPeridoId, first = int.MaxValue;
         bool known = false;
-        foreach (var row in store.dealInfoLise)
+        foreach (var row in store.dealInfoList)
         {
             if (row.peridoId == now) known = true;
             first = Math.Min(first, row.peridoId);

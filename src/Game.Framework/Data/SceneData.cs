@@ -17,7 +17,7 @@ public class SceneData
 
     public void ChageData(int id)
     {
-        var row = TableRow.Get(GameDataMgr.Instance.sceneInfoLise, id, "SceneInfo");
+        var row = TableRow.Get(GameDataMgr.Instance.sceneInfoList, id, "SceneInfo");
         if (row == null) return;
         this.id = row.id;
         name = row.name;

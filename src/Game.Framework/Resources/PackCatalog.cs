@@ -42,8 +42,6 @@ public static class PackCatalog
         foreach (var kv in e.assets) e.pack.Add(kv.Key, kv.Value);
     }
 
-    public static bool PackExists(string packName) => packs.ContainsKey(packName);
-
     /// <summary>How often the pack was loaded since the last world reset.</summary>
     public static int FileLoadCount(string packName) => ContentPacks.LoadCount(packName);
 

@@ -21,7 +21,7 @@ public sealed partial class CameraMove : MonoBehaviour
     public Vector3 offsetPos;
     public PlayerGroupObject? playerGroup;
     public float edgeXMax = 6f;
-    public float edgeXMix = -6f;
+    public float edgeXMin = -6f;
     public float edgeZMax = 36f;
     public float edgeZMix = -6f;
     public int BossRushSpeed;
@@ -58,7 +58,7 @@ public sealed partial class CameraMove : MonoBehaviour
         var target = BattleSceneMgr.Instance.cameraMoveTarget ?? cameraMoveTarget;
         float tz = target != null ? target.position.Z : 0f;
         return new Vector3(
-            Math.Clamp(localPos.X, edgeXMix, edgeXMax),
+            Math.Clamp(localPos.X, edgeXMin, edgeXMax),
             localPos.Y,
             Math.Clamp(localPos.Z, tz + edgeZMix, tz + edgeZMax));
     }

@@ -105,7 +105,7 @@ public sealed class MonsterPointObject : MonoBehaviour
 
         stat = statIDs.Count > 0 ? statIDs[EngineRandom.Range(0, statIDs.Count)] : null;
         monsterInfo = null;
-        var rows = GameDataMgr.Instance.monsterInfoLise;
+        var rows = GameDataMgr.Instance.monsterInfoList;
         if (monsterIDs.Count > 0)
         {
             int id = monsterIDs[EngineRandom.Range(0, monsterIDs.Count)];

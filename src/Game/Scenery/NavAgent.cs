@@ -44,8 +44,6 @@ public sealed class NavAgent : MonoBehaviour
         return hasPath;
     }
 
-    public void ResetPath() => hasPath = false;
-
     protected override void Update()
     {
         if (!hasPath) return;

@@ -186,10 +186,7 @@ public sealed partial class AllDifficultyPanel : BasePanel
                 break;
             case "btnCourse1":
                 UiSounds.Press();
-                imgCourse1?.gameObject.SetActive(false);
-                Store.moneyData.isFirstBattle = false;
-                Store.SaveMoneyData();
-                BottomBarGuide.Release(bar => bar.btnHomePanel);
+                BottomBarGuide.Finish(imgCourse1, static m => m.isFirstBattle = false, BottomBarGuide.HomeTab);
                 OpenChangeBattle();
                 break;
             case "btnQuit":

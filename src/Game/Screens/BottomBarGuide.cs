@@ -1,4 +1,5 @@
 using Engine;
+using Game.Framework.Data;
 using Game.Framework.Ui;
 
 namespace Game.Screens;
@@ -16,8 +17,20 @@ public static class BottomBarGuide
         if (tab != null) tab.interactable = false;
     });
 
-    /// <summary>Gives the tabs back, except the collection tab the player is already in.</summary>
-    public static void ReleaseExceptCollect() => Release(bar => bar.btnCollect);
+    /// <summary>The tab each guided screen belongs to, kept off while the player is on it.</summary>
+    public static Button? CollectTab(CultivateBotPanel bar) => bar.btnCollect;
+    public static Button? RoleTab(CultivateBotPanel bar) => bar.btnRole;
+    public static Button? HomeTab(CultivateBotPanel bar) => bar.btnHomePanel;
+
+    /// <summary>Ends a first-visit guide: its pointer goes, its flag is cleared and saved, and the bar comes back except <paramref name="currentTab"/>.</summary>
+    public static void Finish(Image? pointer, Action<MoneyData> clearFlag, Func<CultivateBotPanel, Button?> currentTab)
+    {
+        SetPointer(pointer, false);
+        var store = GameDataMgr.Instance;
+        clearFlag(store.moneyData);
+        store.SaveMoneyData();
+        Release(currentTab);
+    }
 
     /// <summary>Shows or hides a guide pointer.</summary>
     public static void SetPointer(Image? pointer, bool shown)

@@ -54,6 +54,15 @@ public static class CardCostBands
         return result;
     }
 
+    /// <summary>A band tab's press: the list filtered to the band, the tab drawn as chosen; false for any other button.</summary>
+    public static bool TryPress(BasePanel panel, string btnName, Action<int, int> filter)
+    {
+        if (!TryGet(btnName, out int min, out int max)) return false;
+        filter(min, max);
+        Select(panel, btnName);
+        return true;
+    }
+
     /// <summary>Draws <paramref name="selected"/> as the chosen tab and the others as plain tabs.</summary>
     public static void Select(BasePanel panel, string selected)
     {

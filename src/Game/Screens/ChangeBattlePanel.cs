@@ -52,7 +52,7 @@ public sealed partial class ChangeBattlePanel : BasePanel
             now = 0;
         }
         difficultyData = levels[now];
-        var monsters = Store.monsterInfoLise;
+        var monsters = Store.monsterInfoList;
         monsterInfo = difficultyData.monsterID >= 0 && difficultyData.monsterID < monsters.Count ? monsters[difficultyData.monsterID] : null;
         if (monsterInfo == null) Log.Error("MonsterInfo中没有编号为" + difficultyData.monsterID + "的记录");
 
@@ -134,10 +134,7 @@ public sealed partial class ChangeBattlePanel : BasePanel
                 PanelLayers.ShowOn<BuyConfirmPanel>(E_UILayer.Top, d => d.InitInfo(E_BuyType.Vim, 1, ChangeInfo));
                 break;
             case "btnCourse1":
-                imgCourse1?.gameObject.SetActive(false);
-                Store.moneyData.isFirstChangeBattle = false;
-                Store.SaveMoneyData();
-                BottomBarGuide.Release(bar => bar.btnHomePanel);
+                BottomBarGuide.Finish(imgCourse1, static m => m.isFirstChangeBattle = false, BottomBarGuide.HomeTab);
                 StartWithFirstRole();
                 break;
         }

@@ -58,14 +58,6 @@ public static class ChapterTrophies
         return sum;
     }
 
-    /// <summary>The chapter's first level in list order, which carries its reward flags.</summary>
-    public static DifficultyData? FirstOf(List<DifficultyData> levels, int group)
-    {
-        foreach (var d in levels)
-            if (d.group == group) return d;
-        return null;
-    }
-
     /// <summary>The chapter of the last level of the list (the last chapter), at least 1.</summary>
     public static int LastGroup(List<DifficultyData> levels) => levels.Count == 0 ? 1 : Math.Max(1, levels[^1].group);
 

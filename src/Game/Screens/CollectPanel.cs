@@ -37,7 +37,7 @@ public sealed class CollectPanel : BasePanel
         ClearbattleShopItemList();
         ClearRoleItemList();
         ShowBand(CardCostBands.EveryCard, -1, -1);
-        foreach (var role in RolesByLevel())
+        foreach (var role in RoleOrder.ByLevel(Store.roleDataList))
             if (role.isUnlocked) GetRoleItem(role.id);
 
         imgCourse1 = GetControl<Image>("imgCourse1");
@@ -45,12 +45,12 @@ public sealed class CollectPanel : BasePanel
         var m = Store.moneyData;
         if (m.isFirstCollect)
         {
-            SetShown(imgCourse1, true);
+            BottomBarGuide.SetPointer(imgCourse1, true);
             BottomBarGuide.Lock();
         }
         else if (m.isFirstCardUp)
         {
-            SetShown(imgCourse2, true);
+            BottomBarGuide.SetPointer(imgCourse2, true);
             BottomBarGuide.Lock();
         }
     }
@@ -64,22 +64,6 @@ public sealed class CollectPanel : BasePanel
     /// <summary>Card indices whose cost lies in the band (bounds inclusive, below 0 = none), cheapest first, ties in list order.</summary>
     public List<int> GetSortedBattleShopIndices(int minCostInclusive, int maxCostInclusive) =>
         CardCostBands.SortedIndices(Store.battleShopDataList, static c => c.sell, minCostInclusive, maxCostInclusive);
-
-    /// <summary>The role list by level, highest first; equal levels keep list order.</summary>
-    public static List<RoleData> RolesByLevel()
-    {
-        var roles = Store.roleDataList;
-        var order = new List<int>(roles.Count);
-        for (int i = 0; i < roles.Count; i++) order.Add(i);
-        order.Sort((a, b) =>
-        {
-            int c = roles[b].level.CompareTo(roles[a].level);
-            return c != 0 ? c : a.CompareTo(b);
-        });
-        var result = new List<RoleData>(order.Count);
-        foreach (var i in order) result.Add(roles[i]);
-        return result;
-    }
 
     /// <summary>Requests a card tile for an owned card; locked cards are not listed.</summary>
     public void GetBattleShopItem(int battleShopNum)
@@ -135,13 +119,7 @@ public sealed class CollectPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        if (CardCostBands.TryGet(btnName, out int min, out int max))
-        {
-            OnFilterClick(min, max);
-            CardCostBands.Select(this, btnName);
-            return;
-        }
-        var m = Store.moneyData;
+        if (CardCostBands.TryPress(this, btnName, OnFilterClick)) return;
         switch (btnName)
         {
             case "btnQuit":
@@ -150,18 +128,12 @@ public sealed class CollectPanel : BasePanel
                 break;
             case "btnCourse1":
                 UiSounds.Press();
-                SetShown(imgCourse1, false);
-                m.isFirstCollect = false;
-                Store.SaveMoneyData();
-                BottomBarGuide.ReleaseExceptCollect();
+                BottomBarGuide.Finish(imgCourse1, static m => m.isFirstCollect = false, BottomBarGuide.CollectTab);
                 if (FirstTile<CollectItem>(roleItemObjList) is { } role) role.BtnCollect();
                 break;
             case "btnCourse2":
                 UiSounds.Press();
-                SetShown(imgCourse2, false);
-                m.isFirstCardUp = false;
-                Store.SaveMoneyData();
-                BottomBarGuide.ReleaseExceptCollect();
+                BottomBarGuide.Finish(imgCourse2, static m => m.isFirstCardUp = false, BottomBarGuide.CollectTab);
                 if (FirstTile<BattleShopItem>(battleShopItemObjList) is { } card) card.BtnCollect();
                 break;
         }
@@ -169,9 +141,4 @@ public sealed class CollectPanel : BasePanel
 
     private static T? FirstTile<T>(List<GameObject> objs) where T : Component =>
         objs.Count > 0 ? objs[0].GetComponent<T>() : null;
-
-    private static void SetShown(Image? img, bool shown)
-    {
-        if (img != null) img.gameObject.SetActive(shown);
-    }
 }

@@ -166,10 +166,7 @@ public sealed class CollectUpPanel : BasePanel
                 btnUp();
                 break;
             case "btnCourse1":
-                if (imgCourse1 != null) imgCourse1.gameObject.SetActive(false);
-                Store.moneyData.isFirstCollectUp = false;
-                Store.SaveMoneyData();
-                BottomBarGuide.ReleaseExceptCollect();
+                BottomBarGuide.Finish(imgCourse1, static m => m.isFirstCollectUp = false, BottomBarGuide.CollectTab);
                 if (GuideHint() == GuideUpHint) btnUp();
                 else UiSounds.Press();
                 break;

@@ -31,7 +31,7 @@ public class RoleAllPanel : BasePanel
         var content = scrollView?.content;
         if (content != null)
         {
-            foreach (var role in RolesByLevel(GameDataMgr.Instance.roleDataList))
+            foreach (var role in RoleOrder.ByLevel(GameDataMgr.Instance.roleDataList))
             {
                 if (!role.isUnlocked) continue;
                 int id = role.id;
@@ -56,17 +56,6 @@ public class RoleAllPanel : BasePanel
         ClearRoleItemList();
     }
 
-    /// <summary>The roles by level, highest first; equal levels keep their list order.</summary>
-    public static List<RoleData> RolesByLevel(List<RoleData> roles)
-    {
-        var sorted = new List<RoleData>(roles);
-        // List.Sort is not stable: break ties by position.
-        var position = new Dictionary<RoleData, int>(ReferenceEqualityComparer.Instance);
-        for (int i = 0; i < roles.Count; i++) position[roles[i]] = i;
-        sorted.Sort((a, b) => a.level != b.level ? b.level.CompareTo(a.level) : position[a].CompareTo(position[b]));
-        return sorted;
-    }
-
     public void ClearRoleItemList()
     {
         for (int i = 0; i < tiles.Count; i++) controlDic.Remove(TileControlPrefix + i);
@@ -76,20 +65,15 @@ public class RoleAllPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        switch (btnName)
+        if (btnName is "btnQuit" or "btnQuitBk")
         {
-            case "btnQuit":
-            case "btnQuitBk":
-                CultivateSceneMgr.Instance.ShowHomePanel();
-                break;
-            case "btnCourse1":
-                UiSounds.Press();
-                BottomBarGuide.SetPointer(imgCourse1, false);
-                GameDataMgr.Instance.moneyData.isFirstRoleAll = false;
-                GameDataMgr.Instance.SaveMoneyData();
-                BottomBarGuide.Release(bar => bar.btnRole);
-                if (tiles.Count > 0) tiles[0].BtnRoleAll();
-                break;
+            CultivateSceneMgr.Instance.ShowHomePanel();
+        }
+        else if (btnName == "btnCourse1")
+        {
+            UiSounds.Press();
+            BottomBarGuide.Finish(imgCourse1, static m => m.isFirstRoleAll = false, BottomBarGuide.RoleTab);
+            if (tiles.Count > 0) tiles[0].BtnRoleAll();
         }
     }
 }

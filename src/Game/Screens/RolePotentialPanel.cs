@@ -17,14 +17,9 @@ public class RolePotentialPanel : RoleTilePanel
     public SpriteAtlas? icon_ItemIcons;
     public Image? imgCourse1;
 
-    public void initInfo(RoleData roleData)
+    public override void initInfo(RoleData roleData)
     {
-        var store = GameDataMgr.Instance;
-        moneyData = store.moneyData;
-        playerData = store.playerData;
-        this.roleData = roleData;
-        GetRoleItem();
-        ChangeInfo();
+        base.initInfo(roleData);
         GetRoleIcon();
     }
 
@@ -49,7 +44,7 @@ public class RolePotentialPanel : RoleTilePanel
         if (imgRoleIcon2 != null) imgRoleIcon2.sprite = sprite;
     }
 
-    public void ChangeInfo()
+    public override void ChangeInfo()
     {
         if (roleData == null) return;
         txtInfoName = GetControl<TextLabel>("txtInfoName");
@@ -58,77 +53,47 @@ public class RolePotentialPanel : RoleTilePanel
         if (txtInfoName != null) txtInfoName.text = roleData.name + "升潜" + RoleTexts.Captions;
         if (txtRolePotential != null) txtRolePotential.text = roleData.num.ToString(CultureInfo.InvariantCulture);
         if (txtInfo != null) txtInfo.text = RoleTexts.PotentialPreview(roleData);
-        BottomBarGuide.SetHint(imgCourse1, GuideHint());
+        BottomBarGuide.SetHint(imgCourse1, GuideHint(GuideUpHint));
     }
 
     public const string GuideUpHint = "消耗重复角色提升潜力";
     public const string GuidePeakHint = "潜力已达顶峰";
     public const string GuideNoCopyHint = "重复角色不足，去星星兑换获得";
 
-    // The guide points at the raise only when it can be done; otherwise its hint says why not.
-    private string GuideHint()
+    protected override (string hint, string tip)? Refusal()
     {
-        if (roleData == null) return GuideUpHint;
-        if (roleData.potential > RoleTexts.MaxPotential - 1) return GuidePeakHint;
-        return roleData.num <= 0 ? GuideNoCopyHint : GuideUpHint;
+        if (roleData!.potential > RoleTexts.MaxPotential - 1) return (GuidePeakHint, RoleTexts.PotentialPeakTip);
+        return roleData.num <= 0 ? (GuideNoCopyHint, RoleTexts.NoDuplicateTip) : null;
     }
 
-    /// <summary>Raises the potential one level for one duplicate copy, up to five.</summary>
-    public void btnUpPotential()
+    protected override void Pay()
     {
-        if (roleData == null) return;
-        if (roleData.potential > RoleTexts.MaxPotential - 1)
-        {
-            UiSounds.Press();
-            RoleUpPanel.ShowTip(RoleTexts.PotentialPeakTip);
-            return;
-        }
-        if (roleData.num <= 0)
-        {
-            UiSounds.Press();
-            RoleUpPanel.ShowTip(RoleTexts.NoDuplicateTip);
-            return;
-        }
-        UiSounds.Gain();
-        roleData.potential += 1;
+        roleData!.potential += 1;
         roleData.num -= 1;
         GameDataMgr.Instance.SaveRoleDataList();
-        GetRoleItem();
-        ChangeInfo();
-        PlayUpgradeFeedback();
-        RoleUpPanel.PlayOnModel(UpTrigger);
     }
 
-    protected override void ClickBtn(string btnName)
+    protected override void HideSelf() => UIMgr.Instance.HidePanel<RolePotentialPanel>();
+
+    /// <summary>Raises the potential one level for one duplicate copy, up to five.</summary>
+    public void btnUpPotential() => TryRaise(UpTrigger);
+
+    protected override void ClickRoleBtn(string btnName)
     {
         switch (btnName)
         {
-            case "btnQuit":
-            case "btnQuitBk":
-                UiSounds.Press();
-                UIMgr.Instance.ShowPanel<RoleAllPanel>(E_UILayer.Middle);
-                UIMgr.Instance.HidePanel<RolePotentialPanel>();
-                break;
             case "btnCutUp":
-                UiSounds.Press();
-                var role = roleData;
-                if (role != null) UIMgr.Instance.ShowPanel<RoleUpPanel>(E_UILayer.Middle, p => p.initInfo(role));
-                UIMgr.Instance.HidePanel<RolePotentialPanel>();
+                SwitchTo<RoleUpPanel>();
                 break;
             case "btnPotential":
                 UiSounds.Press();
-                RoleUpPanel.ShowTip(RoleTexts.DuplicateTip);
+                ShowTip(RoleTexts.DuplicateTip);
                 break;
             case "btnUpPotential":
                 btnUpPotential();
                 break;
             case "btnCourse1":
-                BottomBarGuide.SetPointer(imgCourse1, false);
-                GameDataMgr.Instance.moneyData.isFirstRolePotential = false;
-                GameDataMgr.Instance.SaveMoneyData();
-                BottomBarGuide.Release(bar => bar.btnRole);
-                if (GuideHint() == GuideUpHint) btnUpPotential();
-                else UiSounds.Press();
+                FinishRaiseGuide(imgCourse1, static m => m.isFirstRolePotential = false, UpTrigger);
                 break;
         }
     }

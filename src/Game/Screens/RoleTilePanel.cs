@@ -9,7 +9,7 @@ namespace Game.Screens;
 /// A screen about one role (level-up, potential) that shows the role's own tile at the top
 /// left; a press on that tile does nothing. The tile is rebuilt after every change.
 /// </summary>
-public abstract class RoleTilePanel : BasePanel
+public abstract partial class RoleTilePanel : BasePanel
 {
     public ScrollRect? scrollRectRoleItem;
     public MoneyData? moneyData;

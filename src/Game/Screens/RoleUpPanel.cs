@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Game.Cultivation;
 using Game.Framework.Data;
 using Game.Framework.Ui;
 
@@ -21,16 +20,6 @@ public class RoleUpPanel : RoleTilePanel
     public TextLabel? txtInfoName, txtInfo, txtRoleExp, txtUpNum;
     public Image? imgCourse1, imgCourse2;
 
-    public void initInfo(RoleData roleData)
-    {
-        var store = GameDataMgr.Instance;
-        moneyData = store.moneyData;
-        playerData = store.playerData;
-        this.roleData = roleData;
-        GetRoleItem();
-        ChangeInfo();
-    }
-
     public override void ShowMe()
     {
         imgCourse1 = GetControl<Image>("imgCourse1");
@@ -42,7 +31,7 @@ public class RoleUpPanel : RoleTilePanel
         BottomBarGuide.SetPointer(imgCourse2, second);
     }
 
-    public void ChangeInfo()
+    public override void ChangeInfo()
     {
         if (roleData == null || moneyData == null || playerData == null) return;
         txtInfoName = GetControl<TextLabel>("txtInfoName");
@@ -53,65 +42,38 @@ public class RoleUpPanel : RoleTilePanel
         if (txtRoleExp != null) txtRoleExp.text = string.Format(CultureInfo.InvariantCulture, "<sprite=22>{0}", moneyData.roleExp);
         if (txtUpNum != null) txtUpNum.text = string.Format(CultureInfo.InvariantCulture, "<sprite=22>x{0}", roleData.exp);
         if (txtInfo != null) txtInfo.text = RoleTexts.LevelPreview(roleData, playerData.level);
-        // The guide points at the level-up only when it can be done; otherwise its hint says why not.
-        BottomBarGuide.SetHint(imgCourse1, GuideHint());
+        BottomBarGuide.SetHint(imgCourse1, GuideHint(GuideUpHint));
     }
 
-    private string GuideHint()
+    protected override bool HasData => roleData != null && moneyData != null && playerData != null;
+
+    protected override (string hint, string tip)? Refusal()
     {
-        if (roleData == null || moneyData == null || playerData == null) return GuideUpHint;
-        if (roleData.level >= playerData.level) return GuideCapHint;
-        return moneyData.roleExp < roleData.exp ? GuideExpHint : GuideUpHint;
+        if (roleData!.level >= playerData!.level) return (GuideCapHint, RoleTexts.LevelCapTip);
+        return moneyData!.roleExp < roleData.exp ? (GuideExpHint, RoleTexts.LowExpTip) : null;
     }
 
-    /// <summary>Raises the role one level if the player level and the role experience allow it.</summary>
-    public void btnUp()
+    protected override void Pay()
     {
-        if (roleData == null || moneyData == null || playerData == null) return;
-        if (roleData.level >= playerData.level)
-        {
-            UiSounds.Press();
-            ShowTip(RoleTexts.LevelCapTip);
-            return;
-        }
-        if (moneyData.roleExp < roleData.exp)
-        {
-            UiSounds.Press();
-            ShowTip(RoleTexts.LowExpTip);
-            return;
-        }
-        UiSounds.Gain();
-        moneyData.roleExp -= roleData.exp;
+        moneyData!.roleExp -= roleData!.exp;
         roleData.level += 1;
         roleData.exp += ExpStep;
         var store = GameDataMgr.Instance;
         store.SaveRoleDataList();
         store.SaveMoneyData();
-        GetRoleItem();
-        ChangeInfo();
-        PlayUpgradeFeedback();
-        PlayOnModel(UpTrigger);
     }
 
-    public void btnCutPotential()
-    {
-        UiSounds.Press();
-        var role = roleData;
-        if (role != null) UIMgr.Instance.ShowPanel<RolePotentialPanel>(E_UILayer.Middle, p => p.initInfo(role));
-        UIMgr.Instance.HidePanel<RoleUpPanel>();
-    }
+    protected override void HideSelf() => UIMgr.Instance.HidePanel<RoleUpPanel>();
 
-    protected override void ClickBtn(string btnName)
+    /// <summary>Raises the role one level if the player level and the role experience allow it.</summary>
+    public void btnUp() => TryRaise(UpTrigger);
+
+    public void btnCutPotential() => SwitchTo<RolePotentialPanel>();
+
+    protected override void ClickRoleBtn(string btnName)
     {
-        var store = GameDataMgr.Instance;
         switch (btnName)
         {
-            case "btnQuit":
-            case "btnQuitBk":
-                UiSounds.Press();
-                UIMgr.Instance.ShowPanel<RoleAllPanel>(E_UILayer.Middle);
-                UIMgr.Instance.HidePanel<RoleUpPanel>();
-                break;
             case "btnUp":
                 btnUp();
                 break;
@@ -123,32 +85,12 @@ public class RoleUpPanel : RoleTilePanel
                 btnCutPotential();
                 break;
             case "btnCourse1":
-                BottomBarGuide.SetPointer(imgCourse1, false);
-                store.moneyData.isFirstRoleUp = false;
-                store.SaveMoneyData();
-                BottomBarGuide.Release(bar => bar.btnRole);
-                // A level-up that would be refused is not tried: the hint has said why.
-                if (GuideHint() == GuideUpHint) btnUp();
-                else UiSounds.Press();
+                FinishRaiseGuide(imgCourse1, static m => m.isFirstRoleUp = false, UpTrigger);
                 break;
             case "btnCourse2":
-                BottomBarGuide.SetPointer(imgCourse2, false);
-                store.moneyData.isFirstPotential = false;
-                store.SaveMoneyData();
-                BottomBarGuide.Release(bar => bar.btnRole);
+                BottomBarGuide.Finish(imgCourse2, static m => m.isFirstPotential = false, BottomBarGuide.RoleTab);
                 btnCutPotential();
                 break;
         }
-    }
-
-    public static void ShowTip(string info) =>
-        PanelLayers.ShowOn<TipPanel>(E_UILayer.Top, p => p.ChangeInfo(info, TipPanel.DefaultTitle));
-
-    /// <summary>Fires an animator trigger on the role model standing in the cultivation scene.</summary>
-    public static void PlayOnModel(string trigger)
-    {
-        var model = CultivateSceneMgr.Instance.playerBaseObject;
-        if (model == null || model.IsDestroyed) return;
-        model.GetComponentInChildren<Animator>()?.SetTrigger(trigger);
     }
 }

@@ -262,12 +262,7 @@ public sealed class SetDeckPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        if (CardCostBands.TryGet(btnName, out int min, out int max))
-        {
-            OnFilterClick(min, max);
-            CardCostBands.Select(this, btnName);
-            return;
-        }
+        if (CardCostBands.TryPress(this, btnName, OnFilterClick)) return;
         switch (btnName)
         {
             case "btnQuit":
@@ -286,10 +281,7 @@ public sealed class SetDeckPanel : BasePanel
                 SetShown(imgCourse3, true);
                 break;
             case "btnCourse3":
-                SetShown(imgCourse3, false);
-                Store.moneyData.isFirstSetDeck = false;
-                Store.SaveMoneyData();
-                BottomBarGuide.ReleaseExceptCollect();
+                BottomBarGuide.Finish(imgCourse3, static m => m.isFirstSetDeck = false, BottomBarGuide.CollectTab);
                 BtnQuit();
                 break;
         }

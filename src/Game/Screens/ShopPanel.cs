@@ -22,15 +22,15 @@ public sealed class ShopPanel : BasePanel
     public TextLabel? txtStar;
     public TextLabel? txtTicket;
     public MoneyData? moneyData;
-    public Button? btuBuy30, btuBuy6, btuBuy60, btuBuy128;
+    public Button? btnBuy30, btnBuy6, btnBuy60, btnBuy128;
 
     public override void ShowMe()
     {
         moneyData = GameDataMgr.Instance.moneyData;
-        btuBuy30 = GetControl<Button>("btuBuy30");
-        btuBuy6 = GetControl<Button>("btuBuy6");
-        btuBuy60 = GetControl<Button>("btuBuy60");
-        btuBuy128 = GetControl<Button>("btuBuy128");
+        btnBuy30 = GetControl<Button>("btuBuy30");
+        btnBuy6 = GetControl<Button>("btuBuy6");
+        btnBuy60 = GetControl<Button>("btuBuy60");
+        btnBuy128 = GetControl<Button>("btuBuy128");
         ChangeInfo();
         SetButtonInteractable();
     }
@@ -49,16 +49,20 @@ public sealed class ShopPanel : BasePanel
             txtDay.text = m.isMonthlyCard
                 ? string.Format(CultureInfo.InvariantCulture, "<br><br>月卡剩余{0}天，在月卡有效期内，<br>每天登录可获得1<sprite=40>和10<sprite=41>", CalculateDaysDifference(m.MonthlyCardData))
                 : "<br><br>月卡尚未激活，在月卡有效期内，<br>每天登录可获得1<sprite=40>和10<sprite=41>";
-        if (txtDayTopUp != null) txtDayTopUp.text = string.Format(CultureInfo.InvariantCulture, "每日充值限制{0}/10", m.dayTopUp);
+        if (txtDayTopUp != null) txtDayTopUp.text = DayTopUpText(m.dayTopUp);
         if (txtStar != null) txtStar.text = TextUtil.GetBigDataToString(m.star) + "<sprite=40>";
         if (txtTicket != null) txtTicket.text = TextUtil.GetBigDataToString(m.ticket) + "<sprite=41>";
     }
+
+    /// <summary>The daily top-up line: today's top-ups against the limit.</summary>
+    public static string DayTopUpText(int dayTopUp) =>
+        string.Format(CultureInfo.InvariantCulture, "每日充值限制{0}/{1}", dayTopUp, DailyTopUpLimit);
 
     /// <summary>The buy buttons react only below the daily top-up limit.</summary>
     public void SetButtonInteractable()
     {
         bool open = GameDataMgr.Instance.moneyData.dayTopUp < DailyTopUpLimit;
-        foreach (var b in new[] { btuBuy30, btuBuy6, btuBuy60, btuBuy128 })
+        foreach (var b in new[] { btnBuy30, btnBuy6, btnBuy60, btnBuy128 })
             if (b != null) b.interactable = open;
     }
 

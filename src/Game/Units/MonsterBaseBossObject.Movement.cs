@@ -69,7 +69,7 @@ public partial class MonsterBaseBossObject
     public void SetCamerMoveSpeed()
     {
         float back = Math.Clamp(-transform.forward.Z, 0f, 1f);
-        camerMoveSpeed = back * (Scene.cameraMove?.moveSpeed ?? 0f);
+        cameraMoveSpeed = back * (Scene.cameraMove?.moveSpeed ?? 0f);
     }
 
     /// <summary>The standing point in the world: x as chosen, z ahead of the camera target.</summary>
@@ -102,7 +102,7 @@ public partial class MonsterBaseBossObject
         if (isAtk)
         {
             if (atkNum != 0 && targetDistance > StopDistance)
-                transform.position += transform.forward * ((camerMoveSpeed + 2f * moveSpeed) * dt);
+                transform.position += transform.forward * ((cameraMoveSpeed + 2f * moveSpeed) * dt);
             return;
         }
         if (targetDistance > 2f)
@@ -125,7 +125,7 @@ public partial class MonsterBaseBossObject
         animator?.SetTrigger(atkName);
     }
 
-    public void MoveForward() => transform.position += transform.forward * ((camerMoveSpeed + moveSpeed) * Time.deltaTime);
+    public void MoveForward() => transform.position += transform.forward * ((cameraMoveSpeed + moveSpeed) * Time.deltaTime);
 
     /// <summary>
     /// Turns towards the target by the turning rate. Facing the squad from far ahead, the boss

@@ -40,7 +40,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     private static readonly string[] DefaultSkillNames = ["技能1", "技能2", "技能3"];
 
     public string hitVFXName = "HitDarkBig";
-    public float camerMoveSpeed;
+    public float cameraMoveSpeed;
     public E_BossSkill bossSkill = E_BossSkill.Skill1;
     public Vector3 topOffsetPosition;
     public float topTargetDistance;
@@ -111,6 +111,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         ClearAttackTriggers();
         animator?.Play(UnitAnimators.GetHit, 1, 0f);
         RunSignals.Charge(InterruptCharge);
+        // Twice on purpose: two voices of the clip make the stagger stand out over the fight.
         MusicMgr.Instance.PlaySound(InterruptSound);
         MusicMgr.Instance.PlaySound(InterruptSound);
         GetFlyVFX("FlyEnergy10");
@@ -178,6 +179,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     {
         isAtk = true;
         TelegraphOutline();
+        // Twice on purpose, like the stagger: a boss's warning is heard over the fight.
         MusicMgr.Instance.PlaySound(TelegraphSound);
         MusicMgr.Instance.PlaySound(TelegraphSound);
         HintEventInfo();
@@ -286,7 +288,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     /// </summary>
     public void CreateMonster(int monsterId, E_MonsterType monsterType)
     {
-        var rows = GameDataMgr.Instance.monsterInfoLise;
+        var rows = GameDataMgr.Instance.monsterInfoList;
         if ((uint)monsterId >= (uint)rows.Count)
         {
             Log.Warning($"配置表 MonsterInfo 没有第 {monsterId} 行，无法召唤");

@@ -32,9 +32,9 @@ public sealed class PlayerGroupObject : MonoBehaviour
     public Vector3 nowMoveDir;
     public Transform? groupFlag;
     public float nowSpeed = BaseSpeed;
-    public float camerMoveSpeed;
+    public float cameraMoveSpeed;
     public float edgeXMax = 6f;
-    public float edgeXMix = -6f;
+    public float edgeXMin = -6f;
     public float edgeZMax = 36f;
     public float edgeZMix = -6f;
     public BurnController? burnController;
@@ -83,7 +83,7 @@ public sealed class PlayerGroupObject : MonoBehaviour
         float dt = Time.deltaTime;
         if (CanMove(mgr))
         {
-            float speed = nowSpeed + mgr.addMonveSpeed + camerMoveSpeed + dashNowAddSpeed;
+            float speed = nowSpeed + mgr.addMonveSpeed + cameraMoveSpeed + dashNowAddSpeed;
             transform.position = ClampPosition(transform.position + nowMoveDir * (dt * speed), true);
         }
         if (nowMoveDir.LengthSquared() >= 1e-10f && groupFlag != null && !groupFlag.IsDestroyed)
@@ -113,13 +113,13 @@ public sealed class PlayerGroupObject : MonoBehaviour
     {
         nowMoveDir = new Vector3(dir.X, 0f, dir.Y);
         float cameraSpeed = BattleSceneMgr.Instance.cameraMove?.moveSpeed ?? 0f;
-        camerMoveSpeed = MathF.Min(MathF.Max(-dir.Y, 0f), 1f) * cameraSpeed;
+        cameraMoveSpeed = MathF.Min(MathF.Max(-dir.Y, 0f), 1f) * cameraSpeed;
     }
 
     /// <summary>x inside the corridor; with <paramref name="clampZ"/> also z inside [target z − 6, target z + 36] of the camera target.</summary>
     public Vector3 ClampPosition(Vector3 localPos, bool clampZ)
     {
-        localPos.X = Mathf.Clamp(localPos.X, edgeXMix, edgeXMax);
+        localPos.X = Mathf.Clamp(localPos.X, edgeXMin, edgeXMax);
         var target = BattleSceneMgr.Instance.cameraMoveTarget;
         if (clampZ && target != null && !target.IsDestroyed)
         {

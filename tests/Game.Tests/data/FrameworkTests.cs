@@ -111,6 +111,23 @@ public sealed class FrameworkTests : DataTestBase
     }
 
     [Fact]
+    public void Fixed_and_late_listeners_stop_once_removed()
+    {
+        var order = new List<string>();
+        var mono = MonoMgr.Instance;
+        Action late = () => order.Add("late"), fix = () => order.Add("fixed");
+        mono.AddLateUpdateListener(late);
+        mono.AddFixedUpdateListener(fix);
+        Time.fixedDeltaTime = 1f / 30f;
+        var host = new HeadlessHost();
+        host.Step();
+        mono.RemoveLateUpdateListener(late);
+        mono.RemoveFixedUpdateListener(fix);
+        host.Step();
+        Assert.Equal(new[] { "fixed", "late" }, order);
+    }
+
+    [Fact]
     public void Component_singleton_survives_scene_loads_with_its_state()
     {
         SceneRegistry.Register("SceneA", () => new GameObject("a"));

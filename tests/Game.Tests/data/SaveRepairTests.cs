@@ -68,7 +68,7 @@ public sealed class SaveRepairTests : DataTestBase
         new HeadlessHost().Step(5);
         Game.Framework.Ui.UIMgr.Instance.GetPanel<Game.Account.LoginPanel>(p => p.StartGame());
         new HeadlessHost().Step(60);
-        Assert.Equal(Store.sceneInfoLise[0].nameScene, SceneRegistry.ActiveScene);
+        Assert.Equal(Store.sceneInfoList[0].nameScene, SceneRegistry.ActiveScene);
         Assert.DoesNotContain(Logs, l => l.text.StartsWith("无法进入养成场景"));
     }
 

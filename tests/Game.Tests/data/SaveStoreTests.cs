@@ -21,7 +21,7 @@ public sealed class SaveStoreTests : DataTestBase
         Assert.Empty(store.sceneDataList);
         Assert.Empty(store.difficultyDataList);
         Assert.Empty(store.battleShopDataList);
-        Assert.NotEmpty(store.roleInfoLise);
+        Assert.NotEmpty(store.roleInfoList);
         Assert.Empty(Directory.GetFiles(SaveDir));
         foreach (var n in SaveNames) Assert.Equal(SaveLoadOutcome.Missing, store.SaveOutcomes[n]);
     }
@@ -134,10 +134,10 @@ public sealed class SaveStoreTests : DataTestBase
     {
         UseOnlyTables(("RoleInfo", "[{\"id\":0,\"name\":\"火焰鹿\"}]"), ("SceneInfo", "[{\"id\":0,"));
         File.WriteAllText(SavePath("MonsterInfo"), "[{\"id\":0,\"name\":\"备用\"}]");
-        Assert.Equal("火焰鹿", Assert.Single(Store.roleInfoLise).name);
-        Assert.Equal("备用", Assert.Single(Store.monsterInfoLise).name);
-        Assert.Empty(Store.sceneInfoLise);
-        Assert.Empty(Store.dealInfoLise);
+        Assert.Equal("火焰鹿", Assert.Single(Store.roleInfoList).name);
+        Assert.Equal("备用", Assert.Single(Store.monsterInfoList).name);
+        Assert.Empty(Store.sceneInfoList);
+        Assert.Empty(Store.dealInfoList);
         Assert.True(File.Exists(Path.Combine(TableDir, "SceneInfo.json"))); // shipped files are never moved
     }
 

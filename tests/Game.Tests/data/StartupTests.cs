@@ -76,7 +76,7 @@ public sealed class StartupTests : DataTestBase
         Assert.Equal((10, 20260401, 20260401, 21 * 60 + 5, 50), (s.playerData.gameVersion, s.playerData.createTime, s.playerData.dateDay, s.playerData.todayMinutes, s.playerData.vim));
         Assert.False(s.moneyData.isFirst);
         Assert.True(s.moneyData.isFirstSurvey && s.moneyData.isSign1 && s.moneyData.isSign7 && s.moneyData.isFirstBattle && !s.moneyData.isFirstMoveAtk);
-        Assert.Equal(s.roleInfoLise.Count, s.roleDataList.Count);
+        Assert.Equal(s.roleInfoList.Count, s.roleDataList.Count);
         Assert.Equal(new[] { 0 }, s.roleDataList.Where(r => r.isUnlocked).Select(r => r.id));
         Assert.Equal(new[] { 0 }, s.difficultyDataList.Where(r => r.isUnlocked).Select(r => r.id));
         Assert.Equal(new[] { 0 }, s.sceneDataList.Where(r => r.isUnlock).Select(r => r.id));
@@ -84,7 +84,7 @@ public sealed class StartupTests : DataTestBase
         Assert.All(s.dealDataList, d => Assert.Equal(d.initNum, d.nowNum));
         Assert.Equal(s.battleShopInfoList.Count, s.battleShopDataList.Count);
         Assert.Equal(s.DifficultyInfoList.Count, s.difficultyDataList.Count);
-        Assert.Equal(s.dealInfoLise.Count, s.dealDataList.Count);
+        Assert.Equal(s.dealInfoList.Count, s.dealDataList.Count);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class StartupTests : DataTestBase
         Assert.Equal(("水浪鹰", true), (roles[1].name, roles[1].isUnlocked)); // copied fields follow the table
         Assert.Equal(("Rat", false, 1, 145), (roles[2].name, roles[2].isUnlocked, roles[2].level, roles[2].atk));
         Assert.Equal(RoleData.StartingDeck, roles[2].cardIdList);
-        Assert.Equal(3, Main.Instance.roleInfoLiseCount);
+        Assert.Equal(3, Main.Instance.roleInfoListCount);
 
         // Entries beyond the table are left in place.
         roles.Add(new RoleData { id = 3, name = "extra", level = 4 });

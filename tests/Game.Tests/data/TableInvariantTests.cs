@@ -21,7 +21,7 @@ public sealed class TableInvariantTests : DataTestBase
     /// <summary>A plain hit (no cards) of the role at <paramref name="level"/> on the level's boss.</summary>
     private static int BossHit(RoleInfo role, int level, DifficultyInfo l)
     {
-        var boss = Store.monsterInfoLise[l.monsterID];
+        var boss = Store.monsterInfoList[l.monsterID];
         bool magic = role.atkM >= role.atk;
         var hero = AttributeRules.PreviewRole(new RoleData
         {
@@ -51,8 +51,8 @@ public sealed class TableInvariantTests : DataTestBase
         var s = Store;
         foreach (var l in s.DifficultyInfoList)
         {
-            Assert.InRange(l.monsterID, 0, s.monsterInfoLise.Count - 1);
-            Assert.Equal("PointBoss", s.monsterInfoLise[l.monsterID].pointPrefab);
+            Assert.InRange(l.monsterID, 0, s.monsterInfoList.Count - 1);
+            Assert.Equal("PointBoss", s.monsterInfoList[l.monsterID].pointPrefab);
         }
         var tutorials = s.DifficultyInfoList.Take(6).ToList();
         Assert.All(tutorials, t => Assert.True(t.difficulty <= 2, t.name));
@@ -63,14 +63,14 @@ public sealed class TableInvariantTests : DataTestBase
     public void Every_boss_takes_damage_from_the_heroes_the_curve_brings_to_it()
     {
         var s = Store;
-        var starter = s.roleInfoLise.First(r => r.name == "火焰鹿");
+        var starter = s.roleInfoList.First(r => r.name == "火焰鹿");
         foreach (var l in s.DifficultyInfoList)
         {
             // The starting hero at level 1 on the tutorials and the first chapter.
             if (l.group == 1) Assert.True(BossHit(starter, 1, l) > 0, $"{l.name}: a level-1 hero deals nothing");
             // Any strong role at a hero level equal to the difficulty, whatever the elements.
             foreach (var name in StrongRoles)
-                Assert.True(BossHit(s.roleInfoLise.First(r => r.name == name), Math.Max(1, l.difficulty), l) > 0, $"{l.name}: {name} deals nothing");
+                Assert.True(BossHit(s.roleInfoList.First(r => r.name == name), Math.Max(1, l.difficulty), l) > 0, $"{l.name}: {name} deals nothing");
         }
     }
 

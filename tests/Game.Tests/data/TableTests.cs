@@ -23,21 +23,21 @@ public sealed class TableTests : DataTestBase
             Assert.True(rows.Count >= min, typeof(T).Name);
             for (int i = 0; i < rows.Count; i++) Assert.Equal(i, id(rows[i]));
         }
-        Check(s.roleInfoLise, r => r.id, 10);
-        Check(s.monsterInfoLise, r => r.id, 32);
-        Check(s.dealInfoLise, r => r.id, 1);
-        Check(s.sceneInfoLise, r => r.id, 2);
+        Check(s.roleInfoList, r => r.id, 10);
+        Check(s.monsterInfoList, r => r.id, 32);
+        Check(s.dealInfoList, r => r.id, 1);
+        Check(s.sceneInfoList, r => r.id, 2);
         Check(s.DifficultyInfoList, r => r.id, 6 + 9);
         Check(s.GroundInfoList, r => r.id, 1);
         Check(s.battleShopInfoList, r => r.id, 37);
         Check(s.awardInfoList, r => r.id, 4);
-        Assert.All(s.sceneInfoLise, x => Assert.False(string.IsNullOrEmpty(x.nameScene)));
+        Assert.All(s.sceneInfoList, x => Assert.False(string.IsNullOrEmpty(x.nameScene)));
     }
 
     [Fact]
     public void Roles_are_the_ten_named_forms_with_their_elements_and_models()
     {
-        var roles = Store.roleInfoLise;
+        var roles = Store.roleInfoList;
         Assert.Equal(RewardRules.RoleNames, roles.Select(r => r.name));
         Assert.Equal(Models, roles.Select(r => r.icon));
         Assert.All(roles, r => Assert.Equal(r.icon, r.prefab));
@@ -60,7 +60,7 @@ public sealed class TableTests : DataTestBase
     public void Cards_are_the_27_stat_cards_and_one_ally_card_per_role()
     {
         var cards = Store.battleShopInfoList;
-        var roles = Store.roleInfoLise;
+        var roles = Store.roleInfoList;
         var statIcons = new[] { "Hp", "Atk", "AtkM", "Def", "DefM", "AtkSpeed", "Range", "Energy", "MoveSpeed" }
             .SelectMany(k => new[] { k + "1", k + "2", k + "3" }).ToHashSet();
         var stat = cards.Where(c => statIcons.Contains(c.icon!)).ToList();
@@ -106,7 +106,7 @@ public sealed class TableTests : DataTestBase
     [Fact]
     public void Monsters_are_sixteen_ordinary_and_sixteen_boss_kinds_in_the_used_rows()
     {
-        var m = Store.monsterInfoLise;
+        var m = Store.monsterInfoList;
         Assert.Equal(32, m.Count);
         var ordinary = OrdinaryRows.Select(i => m[i]).ToList();
         Assert.Equal(OrdinaryKinds.ToHashSet(), ordinary.Select(x => x.prefab!).ToHashSet());
@@ -182,7 +182,7 @@ public sealed class TableTests : DataTestBase
     [Fact]
     public void The_exchange_pool_is_period_one_with_gold_prizes_the_rarest()
     {
-        var deals = Store.dealInfoLise;
+        var deals = Store.dealInfoList;
         Assert.All(deals, d => Assert.Equal(1, d.peridoId));
         int total = deals.Sum(d => d.initNum);
         Assert.All(deals, d => Assert.Equal(total, d.peridoIdNum));
@@ -208,7 +208,7 @@ public sealed class TableTests : DataTestBase
         var awards = s.awardInfoList;
         string[] resources = { "星星", "星星十连", "角色经验", "首通角色经验", "卡牌升级券", "玩家经验" };
         Assert.All(awards, a => Assert.True(
-            resources.Contains(a.name) || s.roleInfoLise.Any(r => r.name == a.name) || s.battleShopInfoList.Any(c => c.name == a.name), a.name));
+            resources.Contains(a.name) || s.roleInfoList.Any(r => r.name == a.name) || s.battleShopInfoList.Any(c => c.name == a.name), a.name));
         Assert.True(awards[0].isFirst);
         Assert.False(awards[2].isFirst);
         Assert.False(awards[3].isFirst);

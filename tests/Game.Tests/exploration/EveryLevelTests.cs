@@ -47,7 +47,7 @@ public sealed class EveryLevelTests : RunFixture
             foreach (var t in new[] { "A", "B", "C" }) Need("GrassBlock/" + s + t);
             foreach (var v in GroundPieces.EnvVariants) Need(MonsterPointObject.EnvPrefix + s + v);
         }
-        foreach (var m in Store.monsterInfoLise)
+        foreach (var m in Store.monsterInfoList)
         {
             Need(MonsterPointObject.PointPrefix + m.pointPrefab);
             Need(MonsterPointObject.PointPrefix + m.pointPrefab + "Three");

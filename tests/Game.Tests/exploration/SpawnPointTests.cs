@@ -32,7 +32,7 @@ public sealed class SpawnPointTests : RunFixture
     {
         StartRun(LevelIndex("关卡1-1"));
         var point = Point(1000f, wave, row);
-        Assert.Equal(Store.monsterInfoLise[row], point.monsterInfo);
+        Assert.Equal(Store.monsterInfoList[row], point.monsterInfo);
 
         TargetAt(1000f - 50f, 30);
         Assert.Empty(point.MonsterBaseObjectList);
@@ -81,7 +81,7 @@ public sealed class SpawnPointTests : RunFixture
         {
             p.InitInfo(scenery);
             Assert.Equal(roster, p.monsterIDs);
-            Assert.Contains(Store.monsterInfoLise.IndexOf(p.monsterInfo!), roster);
+            Assert.Contains(Store.monsterInfoList.IndexOf(p.monsterInfo!), roster);
         }
     }
 

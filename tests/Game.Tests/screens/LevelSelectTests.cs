@@ -242,7 +242,7 @@ public sealed class LevelSelectTests : HomeTestBase
         WaitTiles(sel.roleItemObjList, 3);
         WaitTiles(sel.awardItemList, 4);
 
-        var boss = Store.monsterInfoLise[level.monsterID];
+        var boss = Store.monsterInfoList[level.monsterID];
         Assert.Equal("1", Text(sel, "txtMonsterLevel")); // difficulty 0 reads 1
         Assert.Equal(level.name + " " + boss.name, Text(sel, "txtMonsterName"));
         Assert.Equal("<sprite=2>50/50", Text(sel, "txtVim"));

@@ -261,6 +261,35 @@ public sealed class RolePanelTests : TileTestBase
         Assert.False(UiControlsShown(up, "imgCourse1"));
     }
 
+    [Theory]
+    [InlineData(5, 1, RolePotentialPanel.GuidePeakHint, 5, 1)]   // at the top: nothing is spent
+    [InlineData(2, 0, RolePotentialPanel.GuideNoCopyHint, 2, 0)] // no duplicate to spend
+    [InlineData(2, 1, RolePotentialPanel.GuideUpHint, 3, 0)]     // the guide raises it
+    public void The_potential_guide_raises_only_what_can_be_raised_and_says_why_otherwise(int potential, int copies, string hint, int potentialAfter, int copiesAfter)
+    {
+        EnterHome();
+        Store.moneyData.isFirstRolePotential = true;
+        Unlock((0, 1));
+        var role = Store.roleDataList[0];
+        (role.potential, role.num) = (potential, copies);
+        OpenRoleUp();
+        Run("click btnCutPotential RoleUpPanel\nwait-panel RolePotentialPanel 2\nframes 3");
+        var pot = Panel<RolePotentialPanel>()!;
+        var bar = Panel<CultivateBotPanel>()!;
+        Assert.False(Interactable(bar, "btnHomePanel"));
+        var pointer = (Image)pot.Controls["imgCourse1"];
+        Assert.Equal(hint, pointer.GetComponentInChildren<TextLabel>(true)!.text);
+
+        Run("click btnCourse1 RolePotentialPanel\nframes 3");
+        Assert.False(Shown(nameof(TipPanel)));
+        Assert.Equal((potentialAfter, copiesAfter), (role.potential, role.num));
+        if (potentialAfter != potential) Assert.Equal(potentialAfter, SavedRole(0, "potential"));
+        Assert.False(Saved("MoneyData", "isFirstRolePotential").GetBoolean());
+        Assert.False(UiControlsShown(pot, "imgCourse1"));
+        Assert.True(Interactable(bar, "btnHomePanel"));
+        Assert.False(Interactable(bar, "btnRole"));
+    }
+
     [Fact]
     public void The_draw_result_list_shows_one_tile_per_prize_and_starts_fresh_on_each_show()
     {

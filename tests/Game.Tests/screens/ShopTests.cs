@@ -66,11 +66,15 @@ public sealed class ShopTests : HomeTestBase
     [Fact]
     public void The_buy_buttons_lock_at_ten_top_ups_a_day()
     {
-        Store.moneyData.dayTopUp = 9;
+        // The line shows the same limit the buttons obey.
+        const int limit = ShopPanel.DailyTopUpLimit;
+        Store.moneyData.dayTopUp = limit - 1;
         var shop = OpenShop();
         Assert.True(Interactable(shop, "btuBuy6"));
+        Assert.Equal($"每日充值限制{limit - 1}/{limit}", Text(shop, "txtDayTopUp"));
         shop.btnBuy(6);
         foreach (var b in new[] { "btuBuy6", "btuBuy30", "btuBuy60", "btuBuy128" }) Assert.False(Interactable(shop, b), b);
+        Assert.Equal($"每日充值限制{limit}/{limit}", Text(shop, "txtDayTopUp"));
     }
 
     [Theory]

@@ -54,7 +54,7 @@ public sealed class StarDealPanelTests : ScreenTestBase
     private static List<int> ExpectedDraws(int seed, int count)
     {
         var stock = new List<int>();
-        foreach (var row in Store.dealInfoLise) stock.Add(row.initNum);
+        foreach (var row in Store.dealInfoList) stock.Add(row.initNum);
         EngineRandom.InitState(seed);
         var drawn = new List<int>();
         for (int n = 0; n < count; n++)
@@ -236,7 +236,7 @@ public sealed class StarDealPanelTests : ScreenTestBase
         Run("click btnBuy BuyConfirmPanel\nframes 2");
         Assert.False(Shown(nameof(BuyConfirmPanel)));
         Assert.Equal(PoolSize, p.GetTotalNowNumByPeriod(1));
-        Assert.Equal(Store.dealInfoLise.ConvertAll(r => r.initNum).ToArray(), SavedStock());
+        Assert.Equal(Store.dealInfoList.ConvertAll(r => r.initNum).ToArray(), SavedStock());
         Assert.Equal(5, Store.moneyData.star);
         Assert.Equal(0, Store.moneyData.starDealDayNum);
         Assert.Equal("卡池剩余 116 / 116", TextOf(p, "txtScrollViewSlider"));
@@ -289,7 +289,7 @@ public sealed class StarDealPanelTests : ScreenTestBase
 
         Run("click btnBuy BuyConfirmPanel\nframes 2");
         Assert.Equal(PoolSize, p.GetTotalNowNumByPeriod(1));
-        Assert.Equal(Store.dealInfoLise.ConvertAll(r => r.initNum).ToArray(), SavedStock());
+        Assert.Equal(Store.dealInfoList.ConvertAll(r => r.initNum).ToArray(), SavedStock());
         Assert.Equal(5, Store.moneyData.star);
         Assert.Equal(0, Store.moneyData.starDealDayNum);
     }

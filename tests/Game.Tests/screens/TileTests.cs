@@ -67,7 +67,7 @@ public sealed class TileTests : TileTestBase
         Assert.Equal(reacts, tile.btnRoleItem!.IsInteractable());
         Assert.Equal(d.name, tile.txtName!.text);
         Assert.Equal("", tile.txtNum!.text);
-        Assert.Equal(Store.monsterInfoLise[d.monsterID].prefab, tile.imgIcon!.sprite!.name);
+        Assert.Equal(Store.monsterInfoList[d.monsterID].prefab, tile.imgIcon!.sprite!.name);
         Assert.Equal(d.rare, tile.imgBK!.sprite!.name);
     }
 

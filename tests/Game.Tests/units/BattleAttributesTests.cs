@@ -98,7 +98,7 @@ public sealed class BattleAttributesTests : DataTestBase
         var cyclops = run.CreateMonster(0)!;  // hp 60, atk 55, atkM 20, def 40, defM 30
         Assert.Equal((ElementStat.Blue, false, 420, 77, 0, 14, 10), (cyclops.stat, cyclops.isMagic, cyclops.hp, cyclops.atk, cyclops.atkM, cyclops.def, cyclops.defM));
         Assert.Equal((3, 3f), (cyclops.moveSpeed, cyclops.atkOffset));
-        Assert.Null(run.CreateMonster(Store.monsterInfoLise.Count));
-        Assert.True(Logged(LogLevel.Warning, $"配置表 MonsterInfo 没有第 {Store.monsterInfoLise.Count} 行"));
+        Assert.Null(run.CreateMonster(Store.monsterInfoList.Count));
+        Assert.True(Logged(LogLevel.Warning, $"配置表 MonsterInfo 没有第 {Store.monsterInfoList.Count} 行"));
     }
 }

@@ -45,8 +45,8 @@ public sealed class ShippedBalanceTests : DataTestBase
     [Fact]
     public void Every_hero_and_monster_has_positive_numbers_that_grow()
     {
-        Assert.Equal(10, Store.roleInfoLise.Count);
-        for (int id = 0; id < Store.roleInfoLise.Count; id++)
+        Assert.Equal(10, Store.roleInfoList.Count);
+        for (int id = 0; id < Store.roleInfoList.Count; id++)
         {
             UnitAttributes? previous = null;
             foreach (int level in Levels)
@@ -61,7 +61,7 @@ public sealed class ShippedBalanceTests : DataTestBase
                 previous = h;
             }
         }
-        foreach (var row in Store.monsterInfoLise)
+        foreach (var row in Store.monsterInfoList)
         {
             UnitAttributes? previous = null;
             foreach (int d in Difficulties)
@@ -80,10 +80,10 @@ public sealed class ShippedBalanceTests : DataTestBase
     public void Damage_grows_with_hero_level_and_with_difficulty()
     {
         foreach (int d in Difficulties)
-        foreach (var row in Store.monsterInfoLise)
+        foreach (var row in Store.monsterInfoList)
         {
             var monster = Monster(row, d);
-            for (int id = 0; id < Store.roleInfoLise.Count; id++)
+            for (int id = 0; id < Store.roleInfoList.Count; id++)
             {
                 int dealtBefore = -1, takenBefore = int.MaxValue;
                 foreach (int level in Levels)
@@ -107,10 +107,10 @@ public sealed class ShippedBalanceTests : DataTestBase
                 }
             }
         }
-        for (int id = 0; id < Store.roleInfoLise.Count; id++)
+        for (int id = 0; id < Store.roleInfoList.Count; id++)
         {
             var hero = Hero(id, 10);
-            foreach (var row in Store.monsterInfoLise)
+            foreach (var row in Store.monsterInfoList)
             {
                 int before = 0;
                 foreach (int d in Difficulties)
@@ -129,10 +129,10 @@ public sealed class ShippedBalanceTests : DataTestBase
         var firstChapter = Store.DifficultyInfoList.Where(r => r.group == 1).ToList();
         Assert.NotEmpty(firstChapter);
         foreach (var level in firstChapter)
-        for (int id = 0; id < Store.roleInfoLise.Count; id++)
+        for (int id = 0; id < Store.roleInfoList.Count; id++)
         {
             var hero = Hero(id, 1);
-            foreach (var row in Store.monsterInfoLise.Where(m => !IsBoss(m)))
+            foreach (var row in Store.monsterInfoList.Where(m => !IsBoss(m)))
             {
                 var monster = Monster(row, level.difficulty);
                 string what = $"role {id} vs monster {row.id} at difficulty {level.difficulty}";
@@ -141,7 +141,7 @@ public sealed class ShippedBalanceTests : DataTestBase
                 Assert.True(dealt > 0 && dealt < monster.hp, what + " dealt " + dealt);
                 Assert.True(taken > 0 && taken * 3 < hero.hp, what + " taken " + taken);
             }
-            var boss = Run(Role(id, 1), level.difficulty).CreateMonster(Store.monsterInfoLise[level.monsterID], level.stat);
+            var boss = Run(Role(id, 1), level.difficulty).CreateMonster(Store.monsterInfoList[level.monsterID], level.stat);
             int onBoss = DamageRules.ToBoss(hero, boss).damage;
             int fromBoss = DamageRules.ToHero(boss, hero).damage;
             string bossWhat = $"role {id} vs boss {level.monsterID} of level {level.id}";

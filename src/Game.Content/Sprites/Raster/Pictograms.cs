@@ -47,9 +47,6 @@ public static class Pictograms
          | new Polygon(0.2f, -0.05f, 0.65f, -0.55f, 0.6f, 0.2f)
          | new Polygon(-0.2f, 0.05f, -0.62f, -0.35f, -0.58f, 0.25f);
 
-    public static Shape Leaf()
-        => ((new Circle(-0.5f, 0f, 1f) & new Circle(0.5f, 0f, 1f)) | new Segment(0f, 0.7f, 0f, 1.05f, 0.14f)).Place(0, 0, 0.95f, 40f);
-
     public static Shape Drop()
         => new Circle(0f, 0.32f, 0.6f) | new Polygon(-0.53f, 0.04f, 0f, -1f, 0.53f, 0.04f);
 
@@ -115,7 +112,4 @@ public static class Pictograms
          | (new Circle(0f, -0.35f, 0.45f).Ring(0.11f) & new HalfPlane(0f, -0.1f, 0f, 1f));
 
     public static Shape Target() => new Circle(0f, 0f, 0.9f).Ring(0.1f) | new Circle(0f, 0f, 0.5f).Ring(0.1f) | new Circle(0f, 0f, 0.16f);
-
-    /// <summary>Two overlapping cards, for the deck.</summary>
-    public static Shape CardStack() => Card().Place(-0.2f, 0.05f, 0.85f, -12f) | Card().Place(0.22f, -0.02f, 0.85f, 10f);
 }

@@ -45,7 +45,7 @@ public partial class CollectItem : Item
                 break;
             case E_CollectItemType.AllDifficulty:
                 difficultyData = Lookup(store.difficultyDataList, idNum, "DifficultyDataList");
-                if (difficultyData != null) monsterInfo = Lookup(store.monsterInfoLise, difficultyData.monsterID, "MonsterInfo");
+                if (difficultyData != null) monsterInfo = Lookup(store.monsterInfoList, difficultyData.monsterID, "MonsterInfo");
                 break;
             case E_CollectItemType.StarDeal:
             case E_CollectItemType.TipRole:

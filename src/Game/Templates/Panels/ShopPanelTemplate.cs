@@ -47,7 +47,7 @@ public static class ShopPanelTemplate
             UiKit.Button(tile.transform, button, price, ButtonStyle.Primary, Anchor.Bottom, new Vector2(0, 24), new Vector2(240, 96), 40);
         }
         UiKit.Label(p, "txtDay", "", 30, UiKit.TextMuted, Anchor.Bottom, new Vector2(-300, 10), new Vector2(820, 190), TextAlignmentOptions.Left);
-        UiKit.Label(p, "txtDayTopUp", "每日充值限制0/10", 32, UiKit.TextLight, Anchor.BottomRight, new Vector2(-60, 40), new Vector2(420, 60), TextAlignmentOptions.Right);
+        UiKit.Label(p, "txtDayTopUp", ShopPanel.DayTopUpText(0), 32, UiKit.TextLight, Anchor.BottomRight, new Vector2(-60, 40), new Vector2(420, 60), TextAlignmentOptions.Right);
         return root;
     }
 }

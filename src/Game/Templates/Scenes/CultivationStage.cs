@@ -41,7 +41,7 @@ public sealed class CultivationStage : MonoBehaviour
         int sceneId = data.sceneDataList.Count > 0 ? data.sceneDataList[0].nowSceneId : 0;
         int roleId = sceneId >= 0 && sceneId < data.sceneDataList.Count ? data.sceneDataList[sceneId].nowRoleID : 0;
         if (roleId >= 0 && roleId < data.roleDataList.Count) return data.roleDataList[roleId];
-        return data.roleInfoLise.Count > 0 ? new RoleData(Math.Clamp(roleId, 0, data.roleInfoLise.Count - 1)) : null;
+        return data.roleInfoList.Count > 0 ? new RoleData(Math.Clamp(roleId, 0, data.roleInfoList.Count - 1)) : null;
     }
 
     /// <summary>

@@ -73,7 +73,7 @@ public sealed class BattleAttributes
     /// <summary>A monster of the "MonsterInfo" table by row, carrying its own element; null (logged) when the row is missing.</summary>
     public UnitAttributes? CreateMonster(int monsterId)
     {
-        var rows = GameDataMgr.Instance.monsterInfoLise;
+        var rows = GameDataMgr.Instance.monsterInfoList;
         if ((uint)monsterId >= (uint)rows.Count)
         {
             Log.Warning($"配置表 MonsterInfo 没有第 {monsterId} 行");

@@ -45,13 +45,13 @@ public sealed class SquadTests : HeroTestBase
         squad.transform.position = new Vector3(0f, 0f, 120f);
 
         Joystick(0f, -1f);
-        Assert.Equal(5f, group.camerMoveSpeed);
+        Assert.Equal(5f, group.cameraMoveSpeed);
         var start = squad.transform.position;
         host.StepSeconds(1f);
         Assert.Equal(PlayerGroupObject.BaseSpeed + 5f, start.Z - squad.transform.position.Z, 1);
 
         Joystick(1f, 0f);
-        Assert.Equal(0f, group.camerMoveSpeed);
+        Assert.Equal(0f, group.cameraMoveSpeed);
     }
 
     [Fact]

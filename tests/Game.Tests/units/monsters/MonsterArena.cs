@@ -83,10 +83,10 @@ public abstract class MonsterArena : IDisposable
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
-    protected static MonsterInfo Row(int id) => GameDataMgr.Instance.monsterInfoLise[id];
+    protected static MonsterInfo Row(int id) => GameDataMgr.Instance.monsterInfoList[id];
 
     /// <summary>The first table row whose prefab is <paramref name="prefab"/>.</summary>
-    protected static int RowOf(string prefab) => GameDataMgr.Instance.monsterInfoLise.FindIndex(r => r.prefab == prefab);
+    protected static int RowOf(string prefab) => GameDataMgr.Instance.monsterInfoList.FindIndex(r => r.prefab == prefab);
 
     /// <summary>A monster as a spawn point makes one: from the pool, turned to face the squad, scaled, initialised, registered.</summary>
     protected T Spawn<T>(string prefab, Vector3 at, E_MonsterType type = E_MonsterType.Normal, string stat = ElementStat.Gray) where T : MonsterBaseObject
