@@ -55,7 +55,7 @@ public sealed class RenderingDataTests : IDisposable
         points[0] = Vector4.Zero; // the stored copy is independent
         Assert.Equal(3f, Shader.GetGlobalFloat("_HitCount"));
         Assert.Equal(Color.yellow, Shader.GetGlobalColor("_HorizonColor"));
-        Assert.Equal(new Vector4(0, -1, 0, 0), Shader.GetGlobalVector(Shader.PropertyToID("_SunDirection")));
+        Assert.Equal(new Vector4(0, -1, 0, 0), Shader.GetGlobalVector("_SunDirection"));
         Assert.Equal(200, Shader.GetGlobalVectorArray("_HitPoints").Length);
         Assert.Equal(new Vector4(1, 2, 3, 4), Shader.GetGlobalVectorArray("_HitPoints")[0]);
         World.Reset();
