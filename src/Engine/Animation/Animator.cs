@@ -158,6 +158,8 @@ public sealed class Animator : Behaviour
         if (warned.Add(key)) Log.Warning($"{name}: {message}");
     }
 
+    // ---------------------------------------------------------------- layers and states
+
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
         if ((uint)layer >= (uint)layers.Length) return default;

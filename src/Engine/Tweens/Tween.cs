@@ -58,6 +58,8 @@ public abstract class Tween
 
     public static Sequence Sequence() => new();
 
+    // ---------------------------------------------------------------- queries
+
     public bool IsActive() => active;
     public bool IsPlaying() => active && playing && !complete;
     public bool IsComplete() => complete;

@@ -28,14 +28,14 @@ public sealed class RenderingDataTests : IDisposable
         var a = new GameObject("a").AddComponent(new MeshRenderer { sharedMaterial = shared });
         var b = new GameObject("b").AddComponent(new MeshRenderer { sharedMaterial = shared });
 
-        a.material.SetFloat("_HpColor", 0.5f);
+        a.material.SetFloat("_Saturation", 0.5f);
         a.material.SetColor("_LineColor", Color.green);
         Assert.Same(a.material, a.material);
-        Assert.Equal(0.5f, a.material.GetFloat("_HpColor"));
+        Assert.Equal(0.5f, a.material.GetFloat("_Saturation"));
         Assert.Equal(8f, a.material.GetFloat("_EdgePower"));
         Assert.Equal(Color.red, a.material.color);
-        Assert.False(shared.HasProperty("_HpColor"));
-        Assert.False(b.sharedMaterial!.HasProperty("_HpColor"));
+        Assert.False(shared.HasProperty("_Saturation"));
+        Assert.False(b.sharedMaterial!.HasProperty("_Saturation"));
         foreach (var m in b.materials) m!.SetFloat("_EdgeIntensity", 1f);
         Assert.Equal(1f, b.material.GetFloat("_EdgeIntensity"));
         Assert.Equal(0f, shared.GetFloat("_EdgeIntensity"));
