@@ -65,7 +65,7 @@ public static class Program
             models.Add(new Model
             {
                 Mesh = gpu, World = Matrix4x4.Transpose(root.transform.localToWorldMatrix * Mirror), Albedo = MeshCache.ToRay(mat.color), Ground = ground,
-                Hp = mat.TryGetFloat("_HpColor", out var hp) ? hp : 1f, Edge = mat.GetFloat("_EdgeIntensity"),
+                Hp = mat.saturation, Edge = mat.GetFloat("_EdgeIntensity"),
                 Power = mat.TryGetFloat("_EdgePower", out var p) ? p : 8f, Hardness = mat.GetFloat("_LineHardness"),
                 Line = mat.TryGetColor("_LineColor", out var lc) ? lc : Engine.Color.white,
             });

@@ -6,14 +6,10 @@ namespace Engine.RaylibHost;
 internal static partial class GlInfo
 {
     private const uint GlRenderer = 0x1F01;
-    private const uint GlSamples = 0x80A9;
     private const uint GlMultisample = 0x809D;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial IntPtr GetStringLinux(uint name);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
-    private static partial void GetIntegerLinux(uint name, out int value);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
     private static partial void DisableLinux(uint cap);
@@ -39,21 +35,6 @@ internal static partial class GlInfo
         renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
         || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
         || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
-
-    /// <summary>Samples per pixel of the default framebuffer (0 when not multisampled, -1 if unknown).</summary>
-    public static int FramebufferSamples()
-    {
-        if (!OperatingSystem.IsLinux()) return -1;
-        try
-        {
-            GetIntegerLinux(GlSamples, out int v);
-            return v;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return -1;
-        }
-    }
 
     /// <summary>Rasterises single-sampled into a multisampled framebuffer (the samples stay allocated).</summary>
     public static void DisableMultisample()

@@ -13,7 +13,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         public Sound Alias;
         public bool Loop, Paused;
-        public float Time, Length, Pitch = 1f;
+        public float Time, Length;
     }
 
     private readonly Dictionary<AudioClip, (Sound sound, int version)> sounds = new();
@@ -80,14 +80,13 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         return sound;
     }
 
-    public int Start(AudioClip clip, float volume, float pitch, bool loop)
+    public int Start(AudioClip clip, float volume, bool loop)
     {
         var alias = Raylib.LoadSoundAlias(SoundFor(clip));
         Raylib.SetSoundVolume(alias, volume);
-        Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
         int id = nextId++;
-        voices[id] = new Voice { Alias = alias, Loop = loop, Length = clip.length, Pitch = pitch };
+        voices[id] = new Voice { Alias = alias, Loop = loop, Length = clip.length };
         return id;
     }
 
@@ -102,7 +101,6 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     }
 
     public void SetVolume(int voice, float volume) { if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Alias, volume); }
-    public void SetPitch(int voice, float pitch) { if (voices.TryGetValue(voice, out var v)) { v.Pitch = pitch; Raylib.SetSoundPitch(v.Alias, pitch); } }
     public void SetLoop(int voice, bool loop) { if (voices.TryGetValue(voice, out var v)) v.Loop = loop; }
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
     public float GetTime(int voice) => voices.TryGetValue(voice, out var v) ? v.Time : 0f;
@@ -113,7 +111,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         foreach (var (id, v) in voices)
         {
             if (v.Paused) continue;
-            v.Time += unscaledDeltaTime * v.Pitch;
+            v.Time += unscaledDeltaTime;
             if (Raylib.IsSoundPlaying(v.Alias)) continue;
             if (v.Loop) { v.Time = 0f; Raylib.PlaySound(v.Alias); }
             else ended.Add(id);

@@ -248,10 +248,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var color = mat?.color ?? Engine.Color.white;
         sh.Material.Maps[(int)MaterialMapIndex.Albedo].Color = MeshCache.ToRay(color);
         if (mat == null) { sh.SetObject(1f, 0f, 8f, 0f, Engine.Color.white, false); return sh; }
-        float hp = mat.TryGetFloat("_HpColor", out var v) ? v : 1f;
         float power = mat.TryGetFloat("_EdgePower", out var p) ? p : 8f;
         var line = mat.TryGetColor("_LineColor", out var lc) ? lc : Engine.Color.white;
-        sh.SetObject(hp, mat.GetFloat("_EdgeIntensity"), power, mat.GetFloat("_LineHardness"), line, shaderName == "Unlit");
+        sh.SetObject(mat.saturation, mat.GetFloat("_EdgeIntensity"), power, mat.GetFloat("_LineHardness"), line, shaderName == "Unlit");
         return sh;
     }
 

@@ -39,7 +39,7 @@ internal sealed class ToonShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        // Per object: (health tint, edge intensity, edge power, line hardness), line colour, (unlit, -, -, -).
+        // Per object: (saturation, edge intensity, edge power, line hardness), line colour, (unlit, -, -, -).
         uniform vec4 obj[3];
         #ifdef GROUND
         uniform vec4 hitPoints[100];
@@ -110,9 +110,9 @@ internal sealed class ToonShader : IDisposable
     /// Sets the per-object values in one upload, skipped when they equal the last ones: on the
     /// software renderer every uniform call costs about as much as a draw.
     /// </summary>
-    public void SetObject(float hp, float edgeIntensity, float edgePower, float lineHardness, Engine.Color line, bool unlit)
+    public void SetObject(float saturation, float edgeIntensity, float edgePower, float lineHardness, Engine.Color line, bool unlit)
     {
-        obj[0] = new(hp, edgeIntensity, edgePower, lineHardness);
+        obj[0] = new(saturation, edgeIntensity, edgePower, lineHardness);
         obj[1] = new(line.r, line.g, line.b, line.a);
         obj[2] = new(unlit ? 1f : 0f, 0f, 0f, 0f);
         if (objValid && obj[0] == lastObj[0] && obj[1] == lastObj[1] && obj[2] == lastObj[2]) return;
@@ -126,7 +126,6 @@ internal sealed class ToonShader : IDisposable
     public void SetFloat(int loc, float v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
     public void SetInt(int loc, int v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
     public void SetVec3(int loc, System.Numerics.Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
-    public void SetVec4(int loc, System.Numerics.Vector4 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -76,7 +76,6 @@ internal static class WindowPlacement
     public static void ApplyRequests()
     {
         if (DisplayWindow.TakeModeRequest(out var m) && (m == WindowMode.Borderless) != borderless) Toggle();
-        if (DisplayWindow.TakeSizeRequest(out int w, out int h) && !borderless) { Raylib.SetWindowSize(w, h); Report(); }
         if (!borderless && (Raylib.GetScreenWidth() != DisplayWindow.width || Raylib.GetScreenHeight() != DisplayWindow.height)) Report();
     }
 

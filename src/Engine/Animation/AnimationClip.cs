@@ -5,8 +5,6 @@ namespace Engine;
 /// <summary>A named call at a clip time, with optional parameters for the receiving method.</summary>
 public sealed class AnimationEvent
 {
-    public AnimationEvent() { }
-
     public AnimationEvent(float time, string functionName)
     {
         this.time = time;
@@ -45,11 +43,9 @@ public sealed class TransformCurve
 
     public static TransformCurve Position(string path, params VectorKey[] keys) => new(path, TransformChannel.Position, keys);
     public static TransformCurve Rotation(string path, params VectorKey[] keys) => new(path, TransformChannel.Rotation, keys);
-    public static TransformCurve Scale(string path, params VectorKey[] keys) => new(path, TransformChannel.Scale, keys);
 
     public string path { get; }
     public TransformChannel channel { get; }
-    public IReadOnlyList<VectorKey> Keys => keys;
 
     public Vector3 Evaluate(float time)
     {
@@ -89,8 +85,6 @@ public sealed class AnimationClip : EngineObject
 
     public float length { get; }
     public bool isLooping { get; }
-    public IReadOnlyList<AnimationEvent> events => eventList;
-    public IReadOnlyList<TransformCurve> curves => curveList;
     internal AnimationEvent[] EventArray => eventList;
     internal TransformCurve[] CurveArray => curveList;
 

@@ -63,14 +63,9 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>Alias of <see cref="runtimeAnimatorController"/>.</summary>
-    public AnimatorController? controller { get => runtimeAnimatorController; set => runtimeAnimatorController = value; }
-
     public float speed { get; set; } = 1f;
     public AnimatorUpdateMode updateMode { get; set; }
     public bool keepAnimatorStateOnDisable { get; set; }
-    public int layerCount => layers.Length;
-    public int parameterCount => controllerRef?.parameters.Count ?? 0;
     public IReadOnlyList<AnimatorControllerParameter> parameters => controllerRef?.parameters ?? [];
 
     protected override void OnEnable()
@@ -140,26 +135,13 @@ public sealed class Animator : Behaviour
     }
 
     public void SetFloat(string name, float value) { int i = Index(name, AnimatorControllerParameterType.Float); if (i >= 0) values[i].f = value; }
-    public void SetFloat(int id, float value) { int i = Index(id, AnimatorControllerParameterType.Float); if (i >= 0) values[i].f = value; }
-    public float GetFloat(string name) { int i = Index(name, AnimatorControllerParameterType.Float); return i >= 0 ? values[i].f : 0f; }
-    public float GetFloat(int id) { int i = Index(id, AnimatorControllerParameterType.Float); return i >= 0 ? values[i].f : 0f; }
-    public void SetInteger(string name, int value) { int i = Index(name, AnimatorControllerParameterType.Int); if (i >= 0) values[i].i = value; }
-    public void SetInteger(int id, int value) { int i = Index(id, AnimatorControllerParameterType.Int); if (i >= 0) values[i].i = value; }
-    public int GetInteger(string name) { int i = Index(name, AnimatorControllerParameterType.Int); return i >= 0 ? values[i].i : 0; }
-    public int GetInteger(int id) { int i = Index(id, AnimatorControllerParameterType.Int); return i >= 0 ? values[i].i : 0; }
     public void SetBool(string name, bool value) { int i = Index(name, AnimatorControllerParameterType.Bool); if (i >= 0) values[i].b = value; }
-    public void SetBool(int id, bool value) { int i = Index(id, AnimatorControllerParameterType.Bool); if (i >= 0) values[i].b = value; }
     public bool GetBool(string name) { int i = Index(name, AnimatorControllerParameterType.Bool); return i >= 0 && values[i].b; }
-    public bool GetBool(int id) { int i = Index(id, AnimatorControllerParameterType.Bool); return i >= 0 && values[i].b; }
     public void SetTrigger(string name) { int i = Index(name, AnimatorControllerParameterType.Trigger); if (i >= 0) values[i].b = true; }
-    public void SetTrigger(int id) { int i = Index(id, AnimatorControllerParameterType.Trigger); if (i >= 0) values[i].b = true; }
     public void ResetTrigger(string name) { int i = Index(name, AnimatorControllerParameterType.Trigger); if (i >= 0) values[i].b = false; }
-    public void ResetTrigger(int id) { int i = Index(id, AnimatorControllerParameterType.Trigger); if (i >= 0) values[i].b = false; }
 
     /// <summary>Whether a trigger is set and not yet consumed by a transition.</summary>
     public bool IsTriggerSet(string name) { int i = Index(name, AnimatorControllerParameterType.Trigger); return i >= 0 && values[i].b; }
-
-    public bool HasParameter(string name) => controllerRef?.ParameterIndex(name) >= 0;
 
     private int Index(string name, AnimatorControllerParameterType type)
     {
@@ -170,13 +152,6 @@ public sealed class Animator : Behaviour
         return i;
     }
 
-    private int Index(int hash, AnimatorControllerParameterType type)
-    {
-        int i = controllerRef?.ParameterIndex(hash) ?? -1;
-        if (i < 0) { WarnOnce("#" + hash, $"Parameter hash {hash} does not exist."); return -1; }
-        return Index(controllerRef!.parameters[i].name, type);
-    }
-
     private void WarnOnce(string key, string message)
     {
         warned ??= new HashSet<string>();
@@ -184,22 +159,6 @@ public sealed class Animator : Behaviour
     }
 
     // ---------------------------------------------------------------- layers and states
-
-    public int GetLayerIndex(string layerName)
-    {
-        var c = controllerRef;
-        if (c == null) return -1;
-        for (int i = 0; i < c.layers.Count; i++) if (c.layers[i].name == layerName) return i;
-        return -1;
-    }
-
-    public string GetLayerName(int layer) => controllerRef != null && (uint)layer < (uint)layers.Length ? controllerRef.layers[layer].name : "";
-    public float GetLayerWeight(int layer) => (uint)layer < (uint)layers.Length ? layers[layer].weight : 0f;
-
-    public void SetLayerWeight(int layer, float weight)
-    {
-        if ((uint)layer < (uint)layers.Length && layer > 0) layers[layer].weight = Mathf.Clamp01(weight);
-    }
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
@@ -209,10 +168,6 @@ public sealed class Animator : Behaviour
         float n = l.state == null ? 0f : (float)(l.time / l.state.length);
         return new AnimatorStateInfo(l.state, controllerRef!.layers[layer].name, n, l.state?.speed ?? 0f, mult);
     }
-
-    /// <summary>Transitions switch at once, so there is never a next state.</summary>
-    public AnimatorStateInfo GetNextAnimatorStateInfo(int layer) => default;
-    public bool IsInTransition(int layer) => false;
 
     /// <summary>Jumps to a state (by name or "Layer.State") at a normalized time; layer -1 searches every layer.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
@@ -232,25 +187,6 @@ public sealed class Animator : Behaviour
         }
         WarnOnce("play:" + stateName, $"Animator.Play: state '{stateName}' could not be found.");
     }
-
-    public void Play(int stateNameHash, int layer = -1, float normalizedTime = 0f)
-    {
-        var c = controllerRef;
-        if (c != null)
-            for (int i = 0; i < layers.Length; i++)
-            {
-                if (layer >= 0 && i != layer) continue;
-                var s = c.layers[i].stateMachine.FindState(stateNameHash);
-                if (s == null) continue;
-                Enter(ref layers[i], s, normalizedTime);
-                return;
-            }
-        WarnOnce("play#" + stateNameHash, $"Animator.Play: state hash {stateNameHash} could not be found.");
-    }
-
-    /// <summary>Cross-fades switch at once here; the same as <see cref="Play(string,int,float)"/>.</summary>
-    public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = 0f)
-        => Play(stateName, layer, normalizedTimeOffset);
 
     private static AnimatorState? FindState(AnimatorControllerLayer layer, string stateName)
     {

@@ -11,7 +11,6 @@ public sealed class AnimatorControllerParameter
     public float defaultFloat { get; init; }
     public int defaultInt { get; init; }
     public bool defaultBool { get; init; }
-    public int nameHash => Animator.StringToHash(name);
 }
 
 public readonly record struct AnimatorCondition(AnimatorConditionMode mode, float threshold, string parameter);
@@ -28,8 +27,6 @@ public sealed class AnimatorStateTransition
     public bool hasExitTime { get; set; }
     /// <summary>Normalized time of the source state at which the transition may leave (1 = end of the clip).</summary>
     public float exitTime { get; set; } = 1f;
-    /// <summary>Cross-fade length; transitions switch at once, so it is only kept for reference.</summary>
-    public float duration { get; set; }
     /// <summary>Normalized start time in the destination state.</summary>
     public float offset { get; set; }
     /// <summary>
@@ -48,8 +45,6 @@ public sealed class AnimatorStateTransition
     public AnimatorStateTransition WhenTrigger(string trigger) => AddCondition(AnimatorConditionMode.If, 0, trigger);
     public AnimatorStateTransition WhenBool(string parameter, bool value) =>
         AddCondition(value ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot, 0, parameter);
-    public AnimatorStateTransition WhenGreater(string parameter, float threshold) => AddCondition(AnimatorConditionMode.Greater, threshold, parameter);
-    public AnimatorStateTransition WhenLess(string parameter, float threshold) => AddCondition(AnimatorConditionMode.Less, threshold, parameter);
 
     public AnimatorStateTransition WithExitTime(float normalizedExitTime = 1f)
     {
@@ -138,12 +133,6 @@ public sealed class AnimatorStateMachine
         for (int i = 0; i < stateList.Count; i++) if (stateList[i].name == name) return stateList[i];
         return null;
     }
-
-    internal AnimatorState? FindState(int hash)
-    {
-        for (int i = 0; i < stateList.Count; i++) if (stateList[i].nameHash == hash) return stateList[i];
-        return null;
-    }
 }
 
 public sealed class AnimatorControllerLayer
@@ -168,7 +157,6 @@ public sealed class AnimatorController
     private readonly List<AnimatorControllerParameter> parameterList = new();
     private readonly List<AnimatorControllerLayer> layerList = new();
     private readonly Dictionary<string, int> byName = new();
-    private readonly Dictionary<int, int> byHash = new();
 
     public AnimatorController(string name = "Controller") => this.name = name;
 
@@ -184,7 +172,6 @@ public sealed class AnimatorController
         if (string.IsNullOrEmpty(p.name)) throw new ArgumentException("parameter needs a name");
         if (byName.ContainsKey(p.name)) throw new ArgumentException($"parameter '{p.name}' already exists");
         byName[p.name] = parameterList.Count;
-        byHash[p.nameHash] = parameterList.Count;
         parameterList.Add(p);
         return p;
     }
@@ -197,5 +184,4 @@ public sealed class AnimatorController
     }
 
     internal int ParameterIndex(string name) => byName.TryGetValue(name, out int i) ? i : -1;
-    internal int ParameterIndex(int hash) => byHash.TryGetValue(hash, out int i) ? i : -1;
 }

@@ -28,12 +28,9 @@ public readonly struct AnimatorStateInfo
     public int shortNameHash { get; }
     public int fullPathHash { get; }
     public int tagHash { get; }
-    public string name => stateName;
 
     /// <summary>True for the state's name or its "Layer.State" path.</summary>
     public bool IsName(string name) =>
         name == stateName || (name.Length == layerName.Length + 1 + stateName.Length && name.StartsWith(layerName, StringComparison.Ordinal)
             && name[layerName.Length] == '.' && name.EndsWith(stateName, StringComparison.Ordinal));
-
-    public bool IsTag(string tag) => Animator.StringToHash(tag) == tagHash;
 }

@@ -30,9 +30,6 @@ public sealed class AudioClip
     /// <summary>Raised by <see cref="SetData"/>, so a host can refresh what it uploaded.</summary>
     public int dataVersion { get; private set; }
 
-    /// <summary>Slot for the host's own handle of the uploaded sound.</summary>
-    public object? HostHandle { get; set; }
-
     /// <param name="data">Optional interleaved samples; shorter data leaves the rest silent.</param>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency, float[]? data = null)
     {
@@ -43,17 +40,6 @@ public sealed class AudioClip
         var clip = new AudioClip(name, lengthSamples, channels, frequency);
         if (data != null) clip.SetData(data, 0);
         return clip;
-    }
-
-    /// <summary>Copies samples from the frame <paramref name="offsetSamples"/> on into the buffer.</summary>
-    public bool GetData(float[] buffer, int offsetSamples)
-    {
-        ArgumentNullException.ThrowIfNull(buffer);
-        int start = offsetSamples * channels;
-        if (offsetSamples < 0 || start > data.Length) return false;
-        int n = Math.Min(buffer.Length, data.Length - start);
-        Array.Copy(data, start, buffer, 0, n);
-        return true;
     }
 
     public bool SetData(float[] samplesIn, int offsetSamples)

@@ -7,13 +7,12 @@ namespace Engine;
 public interface IAudioOutput
 {
     /// <summary>Starts a voice and returns its id (greater than 0).</summary>
-    int Start(AudioClip clip, float volume, float pitch, bool loop);
+    int Start(AudioClip clip, float volume, bool loop);
 
     void Pause(int voice);
     void Resume(int voice);
     void Stop(int voice);
     void SetVolume(int voice, float volume);
-    void SetPitch(int voice, float pitch);
     void SetLoop(int voice, bool loop);
 
     /// <summary>True until the voice has ended or was stopped; a paused voice still counts.</summary>

@@ -9,7 +9,7 @@ public sealed class AudioSource : Behaviour
     private struct OneShot { public int Voice; public float Scale; }
 
     private AudioClip? clipRef;
-    private float vol = 1f, pitchValue = 1f;
+    private float vol = 1f;
     private bool loopFlag, muteFlag, paused;
     private int voice;
     private IAudioOutput? voiceOutput;
@@ -36,19 +36,6 @@ public sealed class AudioSource : Behaviour
     {
         get => vol;
         set { vol = Mathf.Clamp01(value); ApplyVolume(); }
-    }
-
-    public float pitch
-    {
-        get => pitchValue;
-        set
-        {
-            pitchValue = value;
-            var o = LiveOutput();
-            if (o == null) return;
-            if (voice != 0) o.SetPitch(voice, value);
-            if (oneShots != null) for (int i = 0; i < oneShots.Count; i++) o.SetPitch(oneShots[i].Voice, value);
-        }
     }
 
     public bool loop
@@ -85,7 +72,7 @@ public sealed class AudioSource : Behaviour
         StopMain();
         if (clipRef == null) return;
         var o = AudioOutput.Current;
-        voice = o.Start(clipRef, EffectiveVolume, pitchValue, loopFlag);
+        voice = o.Start(clipRef, EffectiveVolume, loopFlag);
         voiceOutput = o;
         if (AudioListener.pause) o.Pause(voice);
         SyncOutputState();
@@ -104,7 +91,7 @@ public sealed class AudioSource : Behaviour
         if (voiceOutput != null && !ReferenceEquals(voiceOutput, o)) DropVoices();
         voiceOutput = o;
         float scale = MathF.Max(0f, volumeScale);
-        int v = o.Start(oneShotClip, EffectiveVolume * scale, pitchValue, false);
+        int v = o.Start(oneShotClip, EffectiveVolume * scale, false);
         (oneShots ??= new List<OneShot>(4)).Add(new OneShot { Voice = v, Scale = scale });
         if (paused || AudioListener.pause) o.Pause(v);
     }

@@ -21,8 +21,6 @@ internal static class AudioSystem
 
     internal static void Remove(AudioSource s) => sources.Remove(s);
 
-    internal static int SourceCount => sources.Count;
-
     private static void Tick()
     {
         int n = sources.Count;

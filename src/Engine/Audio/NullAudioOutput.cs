@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// No sound, but time: a voice plays for its clip's length (divided by the pitch), loops
+/// No sound, but time: a voice plays for its clip's length, loops
 /// forever when looping, and holds its position while paused. A voice started during a frame
 /// begins to advance in the next one.
 /// </summary>
@@ -11,7 +11,7 @@ public sealed class NullAudioOutput : IAudioOutput
     {
         public int Id, StartFrame;
         public AudioClip Clip = null!;
-        public float Time, Volume, Pitch;
+        public float Time, Volume;
         public bool Loop, Paused;
     }
 
@@ -22,7 +22,7 @@ public sealed class NullAudioOutput : IAudioOutput
 
     public int VoiceCount => live.Count;
 
-    public int Start(AudioClip clip, float volume, float pitch, bool loop)
+    public int Start(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var v = spare.Count > 0 ? spare.Pop() : new Voice();
@@ -31,7 +31,6 @@ public sealed class NullAudioOutput : IAudioOutput
         v.Clip = clip;
         v.Time = 0f;
         v.Volume = volume;
-        v.Pitch = pitch;
         v.Loop = loop;
         v.Paused = false;
         byId[v.Id] = v;
@@ -42,7 +41,6 @@ public sealed class NullAudioOutput : IAudioOutput
     public void Pause(int voice) { if (byId.TryGetValue(voice, out var v)) v.Paused = true; }
     public void Resume(int voice) { if (byId.TryGetValue(voice, out var v)) v.Paused = false; }
     public void SetVolume(int voice, float volume) { if (byId.TryGetValue(voice, out var v)) v.Volume = volume; }
-    public void SetPitch(int voice, float pitch) { if (byId.TryGetValue(voice, out var v)) v.Pitch = pitch; }
     public void SetLoop(int voice, bool loop) { if (byId.TryGetValue(voice, out var v)) v.Loop = loop; }
     public bool IsPlaying(int voice) => byId.ContainsKey(voice);
     public float GetTime(int voice) => byId.TryGetValue(voice, out var v) ? v.Time : 0f;
@@ -65,7 +63,7 @@ public sealed class NullAudioOutput : IAudioOutput
         {
             var v = live[i];
             if (v.Paused || v.StartFrame == frame) continue;
-            v.Time += unscaledDeltaTime * MathF.Abs(v.Pitch);
+            v.Time += unscaledDeltaTime;
             float len = v.Clip.length;
             if (v.Time < len) continue;
             if (!v.Loop) Remove(i);

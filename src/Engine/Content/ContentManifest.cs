@@ -9,9 +9,6 @@ public sealed class ContentManifest
 
     public string[] GetAllPacks() => direct.Keys.ToArray();
 
-    public string[] GetDirectDependencies(string packName) =>
-        direct.TryGetValue(packName, out var d) ? (string[])d.Clone() : Array.Empty<string>();
-
     /// <summary>Every pack needed before this one, dependencies of dependencies first, each once.</summary>
     public string[] GetAllDependencies(string packName)
     {

@@ -43,8 +43,6 @@ public sealed class ContentPack
 
     public bool Contains(string assetName) => assets.ContainsKey(assetName);
 
-    public string[] GetAllAssetNames() => assets.Keys.ToArray();
-
     /// <summary>How many times the asset was produced (tests).</summary>
     public int ProductionCount(string assetName) => productions.TryGetValue(assetName, out var n) ? n : 0;
 

@@ -35,9 +35,6 @@ public static class ContentRegistry
 
     public static bool IsRegistered(string path) => factories.ContainsKey(path);
 
-    /// <summary>True once the asset at the path has been produced.</summary>
-    public static bool IsLoaded(string path) => cache.ContainsKey(path);
-
     /// <summary>How many times the asset at the path was produced (tests).</summary>
     public static int ProductionCount(string path) => productions.TryGetValue(path, out var n) ? n : 0;
 

@@ -24,8 +24,6 @@ internal static class ContentScheduler
 
     internal static void Enqueue(IPendingContent p) => pending.Add(p);
 
-    internal static int PendingCount => pending.Count;
-
     private static void Tick()
     {
         if (pending.Count == 0) return;

@@ -6,8 +6,6 @@ public static class Application
     /// <summary>Frame cap requested by the game; the window host honours it.</summary>
     public static int targetFrameRate { get; set; } = 30;
     public static bool isQuitting { get; private set; }
-    public static string productName { get; set; } = "";
-    public static string version { get; set; } = "1.0.0";
 
     /// <summary>Private folder for saves; the desktop entry point sets it.</summary>
     public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "engine-data");

@@ -137,8 +137,6 @@ public abstract class Behaviour : Component
         c.Stop();
     }
 
-    public void StopCoroutine(IEnumerator routine) => World.StopCoroutines(this, routine);
-
     public void StopAllCoroutines()
     {
         if (coroutineCount > 0) World.StopCoroutines(this, null);
@@ -148,13 +146,9 @@ public abstract class Behaviour : Component
 
     public void Invoke(string methodName, float delay) => World.AddInvoke(this, ResolveMethod(methodName), methodName, delay, -1f);
 
-    public void InvokeRepeating(string methodName, float delay, float rate) =>
-        World.AddInvoke(this, ResolveMethod(methodName), methodName, delay, rate);
-
     public void CancelInvoke() => World.CancelInvokes(this, null);
     public void CancelInvoke(string methodName) => World.CancelInvokes(this, methodName);
     public bool IsInvoking(string methodName) => World.IsInvoking(this, methodName);
-    public bool IsInvoking() => World.IsInvoking(this, null);
 
     private MethodInfo ResolveMethod(string methodName)
     {

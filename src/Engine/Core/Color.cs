@@ -15,7 +15,6 @@ public struct Color : IEquatable<Color>
     public static Color blue => new(0, 0, 1);
     public static Color yellow => new(1, 0.92f, 0.016f);
     public static Color gray => new(0.5f, 0.5f, 0.5f);
-    public static Color grey => gray;
 
     /// <summary>From 0..255 channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);

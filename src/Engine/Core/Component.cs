@@ -14,18 +14,11 @@ public abstract class Component : EngineObject
         set { if (owner != null) owner.name = value; }
     }
 
-    public string tag
-    {
-        get => gameObject.tag;
-        set => gameObject.tag = value;
-    }
-
     internal void Attach(GameObject go) => owner = go;
     internal bool IsAttached => owner != null;
     internal GameObject? Owner => owner;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
-    public bool TryGetComponent<T>(out T component) where T : class => gameObject.TryGetComponent(out component!);
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();

@@ -3,13 +3,12 @@ namespace Engine;
 public enum WindowMode { Windowed, Borderless }
 
 /// <summary>
-/// The game's side of the window: it asks for a mode, a size, a position; the window host
+/// The game's side of the window: it asks for a mode; the window host
 /// applies the requests and reports where the window is. Headless, requests are simply kept.
 /// </summary>
 public static class DisplayWindow
 {
     private static WindowMode? pendingMode;
-    private static (int w, int h)? pendingSize;
 
     /// <summary>The mode the window is in.</summary>
     public static WindowMode mode { get; private set; } = WindowMode.Windowed;
@@ -24,7 +23,6 @@ public static class DisplayWindow
     public const int MinWidth = 960, MinHeight = 540;
 
     public static void RequestMode(WindowMode m) { pendingMode = m; if (!HostAttached) mode = m; }
-    public static void RequestSize(int w, int h) { pendingSize = (Math.Max(MinWidth, w), Math.Max(MinHeight, h)); }
 
     /// <summary>Set by the window host; without one, requests take effect at once.</summary>
     public static bool HostAttached { get; set; }
@@ -35,14 +33,6 @@ public static class DisplayWindow
         m = pendingMode ?? mode;
         if (pendingMode == null) return false;
         pendingMode = null;
-        return true;
-    }
-
-    public static bool TakeSizeRequest(out int w, out int h)
-    {
-        (w, h) = pendingSize ?? (width, height);
-        if (pendingSize == null) return false;
-        pendingSize = null;
         return true;
     }
 

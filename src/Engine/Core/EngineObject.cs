@@ -29,14 +29,6 @@ public abstract class EngineObject
 
     public static GameObject Instantiate(Prefab prefab, Transform? parent = null) => prefab.Instantiate(parent);
 
-    public static GameObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
-    {
-        var go = prefab.Instantiate(parent);
-        go.transform.position = position;
-        go.transform.rotation = rotation;
-        return go;
-    }
-
     public static void DontDestroyOnLoad(GameObject go) => go.transform.root.gameObject.keepAcrossLoads = true;
 
     /// <summary>An object counts as missing once destroyed, as game code expects of dead references.</summary>

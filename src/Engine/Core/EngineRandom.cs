@@ -39,25 +39,4 @@ public static class EngineRandom
 
     /// <summary>Float in [min, max], both ends included.</summary>
     public static float Range(float min, float max) => min + (max - min) * value;
-
-    public static System.Numerics.Vector2 insideUnitCircle
-    {
-        get
-        {
-            float a = Range(0f, MathF.PI * 2f), r = MathF.Sqrt(value);
-            return new(MathF.Cos(a) * r, MathF.Sin(a) * r);
-        }
-    }
-
-    public static System.Numerics.Vector3 insideUnitSphere
-    {
-        get
-        {
-            while (true)
-            {
-                var v = new System.Numerics.Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-                if (v.LengthSquared() <= 1f) return v;
-            }
-        }
-    }
 }

@@ -39,8 +39,6 @@ public class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
-    public bool CompareTag(string t) => tag == t;
-
     public void SetActive(bool value)
     {
         if (selfActive == value) return;
@@ -93,12 +91,6 @@ public class GameObject : EngineObject
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T t && !components[i].IsDestroyed) return t;
         return null;
-    }
-
-    public bool TryGetComponent<T>(out T? component) where T : class
-    {
-        component = GetComponent<T>();
-        return component != null;
     }
 
     public T[] GetComponents<T>() where T : class
@@ -159,7 +151,4 @@ public class GameObject : EngineObject
 
     /// <summary>First active object with this name anywhere in the world.</summary>
     public static GameObject? Find(string name) => World.FindByName(name, false);
-
-    /// <summary>First active object with this tag.</summary>
-    public static GameObject? FindWithTag(string tag) => World.FindByTag(tag);
 }

@@ -5,29 +5,14 @@ namespace Engine;
 /// <summary>Float helpers with the conventions game code expects (degrees, clamped lerps).</summary>
 public static class Mathf
 {
-    public const float PI = MathF.PI;
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
-    public const float Epsilon = 1e-6f;
 
     public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
-    public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;
     public static float Clamp01(float v) => Clamp(v, 0f, 1f);
-    public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
     public static bool Approximately(float a, float b) => MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);
-    public static float MoveTowards(float current, float target, float maxDelta)
-        => MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
-    public static float Repeat(float t, float length) => Clamp(t - MathF.Floor(t / length) * length, 0f, length);
-    public static float PingPong(float t, float length) { t = Repeat(t, length * 2f); return length - MathF.Abs(t - length); }
-    public static float DeltaAngle(float current, float target)
-    {
-        float d = Repeat(target - current, 360f);
-        return d > 180f ? d - 360f : d;
-    }
-    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
-    public static float SmoothStep(float from, float to, float t) { t = Clamp01(t); t = -2f * t * t * t + 3f * t * t; return to * t + from * (1f - t); }
 
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
@@ -53,8 +38,6 @@ public static class Mathf
         float len = d.Length();
         return len <= maxDistance || len == 0f ? target : current + d / len * maxDistance;
     }
-
-    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
 
     public static Vector3 NormalizeSafe(Vector3 v)
     {

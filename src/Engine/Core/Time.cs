@@ -12,9 +12,7 @@ public static class Time
     public static double timeAsDouble { get; internal set; }
     public static float unscaledTime => (float)unscaledTimeAsDouble;
     public static double unscaledTimeAsDouble { get; internal set; }
-    public static float realtimeSinceStartup => (float)realtimeAsDouble;
     public static double realtimeAsDouble { get; internal set; }
-    public static float fixedTime => (float)fixedTimeAsDouble;
     public static double fixedTimeAsDouble { get; internal set; }
     public static float fixedDeltaTime { get; set; } = 0.02f;
     /// <summary>Scaled frame time is clamped to this so one stall cannot jump the simulation.</summary>

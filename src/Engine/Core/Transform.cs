@@ -110,7 +110,6 @@ public class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
-    public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
 
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot)
     {
@@ -118,21 +117,11 @@ public class Transform : Component
         rotation = rot;
     }
 
-    public void Translate(Vector3 delta, bool worldSpace = false)
-        => position += worldSpace ? delta : TransformDirection(delta);
-
     public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
     {
         var q = Mathf.Euler(eulerDegrees);
         if (worldSpace) rotation = q * rotation;
         else localRotation = localRot * q;
-    }
-
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
-        position = point + Vector3.Transform(position - point, q);
-        rotation = q * rotation;
     }
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
@@ -143,8 +132,6 @@ public class Transform : Component
         if (dir.LengthSquared() < 1e-12f) return;
         rotation = Mathf.LookRotation(dir, worldUp);
     }
-
-    public void LookAt(Transform target) => LookAt(target.position);
 
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
@@ -211,27 +198,10 @@ public class Transform : Component
         return t;
     }
 
-    /// <summary>Depth-first search of the whole subtree by name (inactive included).</summary>
-    public Transform? FindDeep(string childName)
-    {
-        foreach (var c in children)
-        {
-            if (c.gameObject.name == childName) return c;
-            var d = c.FindDeep(childName);
-            if (d != null) return d;
-        }
-        return null;
-    }
-
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t.parentT) if (t == other) return true;
         return false;
-    }
-
-    public void DetachChildren()
-    {
-        for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null, true);
     }
 
     protected void MarkDirty()
@@ -244,9 +214,6 @@ public class Transform : Component
 
     /// <summary>Hook for subclasses (rect transforms) when the pose changes.</summary>
     protected virtual void OnTransformChanged() { }
-
-    /// <summary>Incremented when any world pose may have changed; physics uses it to skip unchanged colliders.</summary>
-    internal bool IsWorldDirty => dirty;
 
     private void Refresh()
     {

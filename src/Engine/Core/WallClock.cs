@@ -17,8 +17,5 @@ public static class WallClock
         originRealtime = Time.realtimeAsDouble;
     }
 
-    /// <summary>Moves the clock by a span (a script skipping a day).</summary>
-    public static void Advance(TimeSpan span) => Set(Now + span);
-
     internal static void Reset() => Set(DateTime.Now);
 }

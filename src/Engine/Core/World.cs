@@ -68,8 +68,6 @@ public static class World
 
     public static IReadOnlyList<GameObject> Roots => roots;
 
-    public static int LiveBehaviourCount => updateList.Count;
-
     // ---------------------------------------------------------------- systems
 
     /// <summary>Registers an engine system to run at a phase of every frame.</summary>
@@ -388,29 +386,6 @@ public static class World
         for (int i = 0; i < kids.Count; i++)
         {
             var f = FindIn(kids[i].gameObject, name, includeInactive);
-            if (f != null) return f;
-        }
-        return null;
-    }
-
-    public static GameObject? FindByTag(string tag)
-    {
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var f = FindTagIn(roots[i], tag);
-            if (f != null) return f;
-        }
-        return null;
-    }
-
-    private static GameObject? FindTagIn(GameObject go, string tag)
-    {
-        if (go.IsDestroyed || !go.activeInHierarchy) return null;
-        if (go.tag == tag) return go;
-        var kids = go.transform.ChildList;
-        for (int i = 0; i < kids.Count; i++)
-        {
-            var f = FindTagIn(kids[i].gameObject, tag);
             if (f != null) return f;
         }
         return null;

@@ -17,9 +17,6 @@ public sealed class WaitForSecondsRealtime : YieldInstruction
     public float Seconds { get; }
 }
 
-/// <summary>Resumes in the next frame's coroutine phase (kept for code that asks for it).</summary>
-public sealed class WaitForEndOfFrame : YieldInstruction { }
-
 /// <summary>Resumes after the next fixed step.</summary>
 public sealed class WaitForFixedUpdate : YieldInstruction { }
 
@@ -27,20 +24,6 @@ public sealed class WaitForFixedUpdate : YieldInstruction { }
 public abstract class CustomYieldInstruction : YieldInstruction
 {
     public abstract bool keepWaiting { get; }
-}
-
-public sealed class WaitUntil : CustomYieldInstruction
-{
-    private readonly Func<bool> predicate;
-    public WaitUntil(Func<bool> predicate) => this.predicate = predicate;
-    public override bool keepWaiting => !predicate();
-}
-
-public sealed class WaitWhile : CustomYieldInstruction
-{
-    private readonly Func<bool> predicate;
-    public WaitWhile(Func<bool> predicate) => this.predicate = predicate;
-    public override bool keepWaiting => predicate();
 }
 
 /// <summary>An operation that completes on a later frame (loads, scene changes).</summary>

@@ -24,17 +24,8 @@ public static partial class Input
 
     /// <summary>Name the system gives the connected pad ("" without one).</summary>
     public static string gamepadName { get; private set; } = "";
-
-    public static bool GetGamepadButton(GamepadButton b) => padHeld[(int)b];
     public static bool GetGamepadButtonDown(GamepadButton b) => padDown[(int)b];
-    public static bool GetGamepadButtonUp(GamepadButton b) => padUp[(int)b];
     public static float GetGamepadAxis(GamepadAxis a) => padAxes[(int)a];
-
-    /// <summary>Any pad button went down this frame.</summary>
-    public static bool anyGamepadButtonDown
-    {
-        get { for (int i = 1; i < PadButtonCount; i++) if (padDown[i]) return true; return false; }
-    }
 
     private static bool PadHeld(GamepadButton b) => b != GamepadButton.None && padHeld[(int)b];
 

@@ -25,8 +25,6 @@ public static partial class Input
 
     public static Vector2 mousePosition { get; private set; }
     public static Vector2 mouseScrollDelta => scroll;
-    public static bool anyKey { get { for (int i = 1; i < KeyCount; i++) if (held[i]) return true; return false; } }
-    public static bool anyKeyDown { get { for (int i = 1; i < KeyCount; i++) if (down[i]) return true; return false; } }
 
     public static bool GetKey(KeyCode k) => held[(int)k];
     public static bool GetKeyDown(KeyCode k) => down[(int)k];
@@ -58,8 +56,6 @@ public static partial class Input
         for (int i = 0; i < keys.Length; i++) if (held[(int)keys[i]]) return true;
         return false;
     }
-
-    public static float GetAxis(string axis) => GetAxisRaw(axis);
 
     internal static void SetKey(KeyCode k, bool pressed)
     {

@@ -61,7 +61,6 @@ public static class InputMap
     }
 
     public static KeyCode[] ButtonKeys(string name) => buttons.TryGetValue(name, out var b) ? b.keys : Array.Empty<KeyCode>();
-    public static GamepadButton[] ButtonPad(string name) => buttons.TryGetValue(name, out var b) ? b.pad : Array.Empty<GamepadButton>();
 
     internal static bool TryButton(string name, out KeyCode[] keys, out GamepadButton[] pad)
     {
@@ -75,8 +74,6 @@ public static partial class Input
 {
     /// <summary>A named button (<see cref="InputMap.BindButton"/>) went down this frame through any of its keys or pad buttons.</summary>
     public static bool GetButtonDown(string name) => Button(name, down, padDown);
-    public static bool GetButton(string name) => Button(name, held, padHeld);
-    public static bool GetButtonUp(string name) => Button(name, up, padUp);
 
     private static bool Button(string name, bool[] keyState, bool[] padState)
     {

@@ -14,7 +14,6 @@ public struct Particle
     public float remainingLifetime;
     public float startSize;
     public Color startColor;
-    public float rotation;
     public uint randomSeed;
 
     /// <summary>0 at birth, 1 at death.</summary>
@@ -46,8 +45,6 @@ public struct MinMaxCurve
 
     public MinMaxCurve(float constant) { constantMin = constantMax = constant; }
     public MinMaxCurve(float min, float max) { constantMin = min; constantMax = max; }
-
-    public float constant { readonly get => constantMax; set => constantMin = constantMax = value; }
 
     public static implicit operator MinMaxCurve(float v) => new(v);
 

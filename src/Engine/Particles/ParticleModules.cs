@@ -31,7 +31,6 @@ public sealed class EmissionModule
     public bool enabled { get; set; } = true;
     /// <summary>Particles per second while playing.</summary>
     public MinMaxCurve rateOverTime { get; set; } = 10f;
-    public int burstCount => burstList.Length;
     internal Burst[] Bursts => burstList;
 
     public void SetBursts(params Burst[] bursts)
@@ -39,8 +38,6 @@ public sealed class EmissionModule
         burstList = (Burst[])bursts.Clone();
         Array.Sort(burstList, static (a, b) => a.time.CompareTo(b.time));
     }
-
-    public Burst GetBurst(int index) => burstList[index];
 }
 
 /// <summary>Where particles start and which way they go, along the emitter's +Z for cones, hemispheres and boxes.</summary>

@@ -45,11 +45,6 @@ public sealed class ParticleSystem : Component
     public bool isPaused => paused;
     public bool isStopped => !playing && !paused;
     public int particleCount => count;
-    /// <summary>Seconds into the current cycle.</summary>
-    public float time => (float)playTime;
-
-    /// <summary>Reseeds the random stream of this system (deterministic effects in tests).</summary>
-    public void SetRandomSeed(uint seed) => rng = seed == 0 ? 1u : seed;
 
     // ---------------------------------------------------------------- control
 
@@ -80,8 +75,6 @@ public sealed class ParticleSystem : Component
         count = 0;
         if (withChildren) ForChildren(transform, static p => p.count = 0);
     }
-
-    public bool IsAlive(bool withChildren = true) => isPlaying || count > 0;
 
     /// <summary>Emits at once, whether or not the system is playing.</summary>
     public void Emit(int n)

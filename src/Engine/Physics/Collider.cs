@@ -27,22 +27,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The rigidbody on this object or an ancestor, if any.</summary>
-    public Rigidbody? attachedRigidbody => IsAttached ? GetComponentInParent<Rigidbody>() : null;
-
-    /// <summary>World-space axis-aligned bounds from the current pose.</summary>
-    public Bounds bounds
-    {
-        get
-        {
-            var s = ComputeWorldShape();
-            return Bounds.FromMinMax(s.min, s.max);
-        }
-    }
-
-    /// <summary>The point of the collider nearest to <paramref name="position"/> (the point itself when inside).</summary>
-    public Vector3 ClosestPoint(Vector3 position) => ShapeMath.ClosestPoint(ComputeWorldShape(), position);
-
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance)
     {
         hit = default;

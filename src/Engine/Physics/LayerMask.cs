@@ -13,13 +13,6 @@ public struct LayerMask
 
     public int value;
 
-    public LayerMask(int value) => this.value = value;
-
-    public static implicit operator int(LayerMask m) => m.value;
-    public static implicit operator LayerMask(int v) => new(v);
-
-    public readonly bool Contains(int layer) => layer >= 0 && layer < 32 && (value & (1 << layer)) != 0;
-
     /// <summary>Layer index of a name, or -1.</summary>
     public static int NameToLayer(string layerName)
     {

@@ -14,7 +14,6 @@ public static class Physics
 {
     public const int DefaultRaycastLayers = ~(1 << 2);
     public const int AllLayers = ~0;
-    public const int IgnoreRaycastLayer = 1 << 2;
 
     private static readonly uint[] ignoreMatrix = new uint[32];
     private static readonly List<Collider> queryList = new();
@@ -66,20 +65,8 @@ public static class Physics
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) =>
         (uint)layer1 < 32 && (uint)layer2 < 32 && (ignoreMatrix[layer1] & (1u << layer2)) != 0;
 
-    /// <summary>
-    /// Runs one physics step now (rigidbody motion, trigger detection and callbacks); the frame
-    /// loop does this inside every fixed step. For benchmarks and tools.
-    /// </summary>
-    public static void Simulate(float step) => PhysicsWorld.Step(step);
-
     /// <summary>Overlapping pairs with a trigger found by the last step.</summary>
     public static int triggerPairCount => PhysicsWorld.LastStepContacts;
-
-    /// <summary>Colliders taking part in queries and trigger detection.</summary>
-    public static int colliderCount => PhysicsWorld.ColliderCount;
-
-    /// <summary>Poses are read at query time; kept for callers written against engines that cache them.</summary>
-    public static void SyncTransforms() { }
 
     // ---------------------------------------------------------------- overlap
 
@@ -101,16 +88,8 @@ public static class Physics
         return queryList.Count == 0 ? [] : queryList.ToArray();
     }
 
-    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents) => OverlapBox(center, halfExtents, Quaternion.Identity);
-
     public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation, int layerMask = AllLayers, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
         => Overlap(WorldShape.Box(center, orientation, halfExtents), layerMask, q, null, results);
-
-    public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results)
-        => OverlapBoxNonAlloc(center, halfExtents, results, Quaternion.Identity);
-
-    public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => Overlap(WorldShape.Sphere(position, MathF.Abs(radius)), layerMask, q, null, null, stopAtFirst: true) > 0;
 
     private static int Overlap(in WorldShape query, int layerMask, QueryTriggerInteraction q, List<Collider>? list, Collider[]? array, bool stopAtFirst = false)
     {
@@ -166,12 +145,6 @@ public static class Physics
         return any;
     }
 
-    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => Raycast(origin, direction, out _, maxDistance, layerMask, q);
-
-    public static bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => Raycast(ray.origin, ray.direction, out hitInfo, maxDistance, layerMask, q);
-
     /// <summary>Every hit along the ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
     {
@@ -181,20 +154,6 @@ public static class Physics
         Array.Sort(result, static (x, y) => x.distance.CompareTo(y.distance));
         hitList.Clear();
         return result;
-    }
-
-    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => RaycastAll(ray.origin, ray.direction, maxDistance, layerMask, q);
-
-    /// <summary>Fills <paramref name="results"/> with hits (unordered, up to its length) and returns the count.</summary>
-    public static int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-    {
-        hitList.Clear();
-        CollectHits(ray.origin, ray.direction, maxDistance, layerMask, q);
-        int n = Math.Min(hitList.Count, results.Length);
-        for (int i = 0; i < n; i++) results[i] = hitList[i];
-        hitList.Clear();
-        return n;
     }
 
     private static void CollectHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction q)

@@ -24,8 +24,6 @@ public struct RaycastHit
     public Vector3 point;
     public Vector3 normal;
     public float distance;
-    public Transform transform => collider.transform;
-    public GameObject gameObject => collider.gameObject;
 }
 
 /// <summary>An axis-aligned box.</summary>
@@ -41,17 +39,6 @@ public struct Bounds
     public readonly Vector3 max => center + extents;
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
-
-    public readonly bool Contains(Vector3 p) =>
-        p.X >= center.X - extents.X && p.X <= center.X + extents.X &&
-        p.Y >= center.Y - extents.Y && p.Y <= center.Y + extents.Y &&
-        p.Z >= center.Z - extents.Z && p.Z <= center.Z + extents.Z;
-
-    public readonly bool Intersects(Bounds o)
-    {
-        var a0 = min; var a1 = max; var b0 = o.min; var b1 = o.max;
-        return a0.X <= b1.X && a1.X >= b0.X && a0.Y <= b1.Y && a1.Y >= b0.Y && a0.Z <= b1.Z && a1.Z >= b0.Z;
-    }
 
     public void Encapsulate(Vector3 p)
     {

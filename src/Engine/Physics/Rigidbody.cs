@@ -11,18 +11,7 @@ public sealed class Rigidbody : Component
     internal int registryIndex = -1;
 
     public bool isKinematic { get; set; }
-    public bool useGravity { get; set; }
     public Vector3 velocity { get; set; }
-    public float mass { get; set; } = 1f;
-
-    public Vector3 position
-    {
-        get => transform.position;
-        set => transform.position = value;
-    }
-
-    public void MovePosition(Vector3 p) => transform.position = p;
-    public void MoveRotation(Quaternion q) => transform.rotation = q;
 
     internal override void OnHierarchyActiveChanged(bool active)
     {

@@ -84,15 +84,6 @@ internal static class ShapeMath
              + box.az * Math.Clamp(Vector3.Dot(d, box.az), -box.half.Z, box.half.Z);
     }
 
-    public static Vector3 ClosestPoint(in WorldShape s, Vector3 p)
-    {
-        if (s.kind == ShapeKind.Box) return ClosestOnBox(p, s);
-        var c = ClosestOnSegment(p, s.a, s.b);
-        var d = p - c;
-        float len = d.Length();
-        return len <= s.radius ? p : c + d / len * s.radius;
-    }
-
     /// <summary>Sphere or capsule against a box: alternating projections converge to the closest pair (both convex).</summary>
     private static bool SegmentBox(in WorldShape seg, in WorldShape box)
     {

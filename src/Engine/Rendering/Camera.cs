@@ -24,8 +24,6 @@ public sealed class Camera : Behaviour
     public float orthographicSize { get; set; } = 5f;
     public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.Skybox;
     public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 0f);
-    /// <summary>Draw order among base cameras (lower first).</summary>
-    public float depth { get; set; }
     public int cullingMask { get; set; } = -1;
     /// <summary>Overlay cameras (UI) drawn after this one, in order.</summary>
     public List<Camera> cameraStack { get; } = new();
@@ -50,17 +48,7 @@ public sealed class Camera : Behaviour
             return null;
         }
     }
-
-    public static Camera[] allCameras => enabledCameras.ToArray();
     public static int allCamerasCount => enabledCameras.Count;
-
-    /// <summary>Fills the buffer with the enabled cameras; returns how many were written.</summary>
-    public static int GetAllCameras(Camera[] buffer)
-    {
-        int n = Math.Min(buffer.Length, enabledCameras.Count);
-        for (int i = 0; i < n; i++) buffer[i] = enabledCameras[i];
-        return n;
-    }
 
     protected override void OnEnable() { if (!enabledCameras.Contains(this)) enabledCameras.Add(this); }
     protected override void OnDisable() => enabledCameras.Remove(this);

@@ -2,8 +2,6 @@ namespace Engine;
 
 public enum LightType { Spot = 0, Directional = 1, Point = 2 }
 
-public enum LightShadows { None, Hard, Soft }
-
 /// <summary>A light for the host's shading. A directional light shines along its transform's forward.</summary>
 public sealed class Light : Behaviour
 {
@@ -14,11 +12,6 @@ public sealed class Light : Behaviour
     public LightType type { get; set; } = LightType.Directional;
     public Color color { get; set; } = Color.white;
     public float intensity { get; set; } = 1f;
-    public float range { get; set; } = 10f;
-    public float spotAngle { get; set; } = 30f;
-    public LightShadows shadows { get; set; } = LightShadows.None;
-    public float shadowStrength { get; set; } = 1f;
-    public int cullingMask { get; set; } = -1;
 
     /// <summary>The enabled lights on active objects, in the order they were enabled.</summary>
     public static IReadOnlyList<Light> all => enabledLights;

@@ -12,7 +12,6 @@ public sealed partial class Mesh : EngineObject
     private Vector3[] vertexArray = [];
     private Vector3[] normalArray = [];
     private Color[]? colorArray;
-    private Vector2[]? uvArray;
     private int[] indexArray = [];
 
     public Mesh(string name = "Mesh") => this.name = name;
@@ -21,7 +20,6 @@ public sealed partial class Mesh : EngineObject
     public Vector3[] normals { get => normalArray; set { normalArray = value ?? []; Touch(); } }
     /// <summary>Per-vertex colours, or null for the material colour only.</summary>
     public Color[]? colors { get => colorArray; set { colorArray = value; Touch(); } }
-    public Vector2[]? uv { get => uvArray; set { uvArray = value; Touch(); } }
     /// <summary>Three indices per triangle.</summary>
     public int[] triangles { get => indexArray; set { indexArray = value ?? []; Touch(); } }
 
@@ -29,9 +27,6 @@ public sealed partial class Mesh : EngineObject
     public Bounds bounds { get; private set; }
 
     public int Version { get; private set; }
-
-    /// <summary>Host-side resource (owned by the window host).</summary>
-    public object? HostHandle { get; set; }
 
     /// <summary>Call after editing the arrays in place.</summary>
     public void MarkModified() => Touch();
@@ -50,20 +45,6 @@ public sealed partial class Mesh : EngineObject
         bounds = Bounds.FromMinMax(lo, hi);
     }
 
-    /// <summary>Smooth normals from the triangles (area weighted).</summary>
-    public void RecalculateNormals()
-    {
-        var n = new Vector3[vertexArray.Length];
-        for (int i = 0; i + 2 < indexArray.Length; i += 3)
-        {
-            int a = indexArray[i], b = indexArray[i + 1], c = indexArray[i + 2];
-            var f = Vector3.Cross(vertexArray[b] - vertexArray[a], vertexArray[c] - vertexArray[a]);
-            n[a] += f; n[b] += f; n[c] += f;
-        }
-        for (int i = 0; i < n.Length; i++) n[i] = Mathf.NormalizeSafe(n[i]);
-        normals = n;
-    }
-
     /// <summary>One part of a combined mesh: a mesh placed by a matrix, optionally tinted.</summary>
     public readonly record struct Part(Mesh mesh, Matrix4x4 transform, Color? color = null);
 
@@ -73,7 +54,7 @@ public sealed partial class Mesh : EngineObject
     /// </summary>
     public static Mesh Combine(IEnumerable<Part> parts, string name = "Combined")
     {
-        var v = new List<Vector3>(); var n = new List<Vector3>(); var col = new List<Color>(); var uvs = new List<Vector2>();
+        var v = new List<Vector3>(); var n = new List<Vector3>(); var col = new List<Color>();
         var idx = new List<int>();
         foreach (var p in parts)
         {
@@ -86,7 +67,6 @@ public sealed partial class Mesh : EngineObject
                 v.Add(Vector3.Transform(m.vertexArray[i], p.transform));
                 n.Add(i < m.normalArray.Length ? Mathf.NormalizeSafe(Vector3.TransformNormal(m.normalArray[i], normalMatrix)) : Vector3.UnitY);
                 col.Add(p.color ?? (m.colorArray != null && i < m.colorArray.Length ? m.colorArray[i] : Color.white));
-                uvs.Add(m.uvArray != null && i < m.uvArray.Length ? m.uvArray[i] : Vector2.Zero);
             }
             // A mirroring matrix flips the winding; swap to keep front faces outward.
             bool flip = p.transform.GetDeterminant() < 0f;
@@ -101,7 +81,6 @@ public sealed partial class Mesh : EngineObject
         result.vertexArray = v.ToArray();
         result.normalArray = n.ToArray();
         result.colorArray = col.ToArray();
-        result.uvArray = uvs.ToArray();
         result.indexArray = idx.ToArray();
         result.Touch();
         return result;

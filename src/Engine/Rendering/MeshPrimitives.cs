@@ -8,12 +8,11 @@ public sealed partial class Mesh
     private sealed class Builder
     {
         public readonly List<Vector3> v = new(), n = new();
-        public readonly List<Vector2> uv = new();
         public readonly List<int> idx = new();
 
-        public int Vertex(Vector3 p, Vector3 normal, Vector2 t = default)
+        public int Vertex(Vector3 p, Vector3 normal)
         {
-            v.Add(p); n.Add(normal); uv.Add(t);
+            v.Add(p); n.Add(normal);
             return v.Count - 1;
         }
 
@@ -32,7 +31,6 @@ public sealed partial class Mesh
             var m = new Mesh(name);
             m.vertexArray = v.ToArray();
             m.normalArray = n.ToArray();
-            m.uvArray = uv.ToArray();
             m.indexArray = idx.ToArray();
             m.Touch();
             return m;
@@ -53,10 +51,10 @@ public sealed partial class Mesh
             var w = Vector3.Cross(nrm, u);
             var c = nrm * h;
             var du = u * h; var dw = w * h;
-            int i0 = b.Vertex(c - du - dw, nrm, new(0, 0));
-            int i1 = b.Vertex(c + du - dw, nrm, new(1, 0));
-            int i2 = b.Vertex(c + du + dw, nrm, new(1, 1));
-            int i3 = b.Vertex(c - du + dw, nrm, new(0, 1));
+            int i0 = b.Vertex(c - du - dw, nrm);
+            int i1 = b.Vertex(c + du - dw, nrm);
+            int i2 = b.Vertex(c + du + dw, nrm);
+            int i3 = b.Vertex(c - du + dw, nrm);
             b.QuadFace(i0, i1, i2, i3);
         }
         return b.Build("Cube");
@@ -74,7 +72,7 @@ public sealed partial class Mesh
             {
                 float th = 2f * MathF.PI * s / segments;
                 var d = new Vector3(MathF.Sin(phi) * MathF.Cos(th), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(th));
-                b.Vertex(d * radius, d, new((float)s / segments, (float)r / rings));
+                b.Vertex(d * radius, d);
             }
         }
         Grid(b, 0, rings, segments);
@@ -93,7 +91,7 @@ public sealed partial class Mesh
             {
                 float th = 2f * MathF.PI * s / segments;
                 var d = new Vector3(MathF.Cos(th), 0, MathF.Sin(th));
-                b.Vertex(d * radius + new Vector3(0, y == 0 ? -hh : hh, 0), d, new((float)s / segments, y));
+                b.Vertex(d * radius + new Vector3(0, y == 0 ? -hh : hh, 0), d);
             }
         Grid(b, start, 1, segments);
         Cap(b, radius, hh, segments, up: true);
@@ -150,10 +148,10 @@ public sealed partial class Mesh
     {
         var b = new Builder();
         float w = width * 0.5f, d = depth * 0.5f;
-        int i0 = b.Vertex(new(-w, 0, -d), Vector3.UnitY, new(0, 0));
-        int i1 = b.Vertex(new(w, 0, -d), Vector3.UnitY, new(1, 0));
-        int i2 = b.Vertex(new(w, 0, d), Vector3.UnitY, new(1, 1));
-        int i3 = b.Vertex(new(-w, 0, d), Vector3.UnitY, new(0, 1));
+        int i0 = b.Vertex(new(-w, 0, -d), Vector3.UnitY);
+        int i1 = b.Vertex(new(w, 0, -d), Vector3.UnitY);
+        int i2 = b.Vertex(new(w, 0, d), Vector3.UnitY);
+        int i3 = b.Vertex(new(-w, 0, d), Vector3.UnitY);
         b.QuadFace(i0, i1, i2, i3);
         return b.Build("Plane");
     }
@@ -164,10 +162,10 @@ public sealed partial class Mesh
         var b = new Builder();
         float w = width * 0.5f, h = height * 0.5f;
         var n = -Vector3.UnitZ;
-        int i0 = b.Vertex(new(-w, -h, 0), n, new(0, 0));
-        int i1 = b.Vertex(new(w, -h, 0), n, new(1, 0));
-        int i2 = b.Vertex(new(w, h, 0), n, new(1, 1));
-        int i3 = b.Vertex(new(-w, h, 0), n, new(0, 1));
+        int i0 = b.Vertex(new(-w, -h, 0), n);
+        int i1 = b.Vertex(new(w, -h, 0), n);
+        int i2 = b.Vertex(new(w, h, 0), n);
+        int i3 = b.Vertex(new(-w, h, 0), n);
         b.QuadFace(i0, i1, i2, i3);
         return b.Build("Quad");
     }
@@ -194,7 +192,7 @@ public sealed partial class Mesh
     private static void Cap(Builder b, float radius, float y, int segments, bool up)
     {
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
-        int center = b.Vertex(new Vector3(0, y, 0), n, new(0.5f, 0.5f));
+        int center = b.Vertex(new Vector3(0, y, 0), n);
         int first = b.v.Count;
         for (int s = 0; s <= segments; s++)
         {

@@ -4,7 +4,6 @@ namespace Engine;
 public sealed class MeshFilter : Component
 {
     public Mesh? sharedMesh { get; set; }
-    public Mesh? mesh { get => sharedMesh; set => sharedMesh = value; }
 }
 
 /// <summary>
@@ -19,8 +18,6 @@ public abstract class Renderer : Component
 
     public bool enabled { get; set; } = true;
     public bool castShadows { get; set; } = true;
-    public bool receiveShadows { get; set; } = true;
-    public int sortingOrder { get; set; }
 
     /// <summary>
     /// The host may merge this renderer with others of the same material and layer while none of

@@ -26,8 +26,6 @@ public static class RenderFeatures
         World.RegisterReset(Reset);
     }
 
-    public static IReadOnlyList<RenderFeature> all => features;
-
     /// <summary>Adds a feature, or returns the existing one of that name unchanged.</summary>
     public static RenderFeature Register(string name, bool defaultOn = true)
     {

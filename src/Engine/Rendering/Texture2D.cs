@@ -28,9 +28,6 @@ public sealed class Texture2D : EngineObject
     /// <summary>Bumped when pixels change so a host re-uploads.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Host-side handle (set and owned by the window host).</summary>
-    public object? HostHandle { get; set; }
-
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;

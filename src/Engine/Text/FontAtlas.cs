@@ -35,7 +35,6 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
     public float lineHeight { get; }
     public Texture2D? atlas => texture;
     public int version { get; private set; }
-    public int GlyphCount => glyphs.Count;
 
     private FontAtlas(Face? latin, Face? latinBold, Face? cjk, float baseSize)
     {
@@ -88,17 +87,6 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
 
     /// <summary>Which font serves a character (tests and diagnostics): the file name, or none.</summary>
     public string? FontFor(int codepoint, bool bold = false) => Pick(codepoint, bold, out _)?.Name;
-
-    /// <summary>Rasterises every character of the text now (start-up warm-up).</summary>
-    public void Prewarm(string chars)
-    {
-        for (int i = 0; i < chars.Length; i++)
-        {
-            int cp = chars[i];
-            if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length) cp = char.ConvertToUtf32(chars[i], chars[++i]);
-            GetGlyph(cp, false);
-        }
-    }
 
     public GlyphInfo GetGlyph(int codepoint, bool bold)
     {

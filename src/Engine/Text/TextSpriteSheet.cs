@@ -48,13 +48,5 @@ public static class TextStyleSheet
         ["Normal"] = new TextStyle(null, false),
     };
 
-    public static int version { get; private set; }
-
-    public static void Register(string name, TextStyle style)
-    {
-        styles[name] = style;
-        version++;
-    }
-
     public static bool TryGet(string name, out TextStyle style) => styles.TryGetValue(name, out style);
 }

@@ -34,35 +34,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence Prepend(Tween t)
-    {
-        Adopt(t);
-        float span = t.delay + t.FullDuration;
-        Shift(span);
-        AddEntry(new Entry { Start = 0f, End = span, Tween = t });
-        lastInsert = 0f;
-        return this;
-    }
-
-    public Sequence AppendInterval(float seconds)
-    {
-        EnsureEditable();
-        lastInsert = duration;
-        if (seconds > 0f) duration += seconds;
-        return this;
-    }
-
-    public Sequence PrependInterval(float seconds)
-    {
-        EnsureEditable();
-        if (seconds > 0f) Shift(seconds);
-        lastInsert = 0f;
-        return this;
-    }
-
     public Sequence AppendCallback(Action callback) => InsertCallback(duration, callback);
-
-    public Sequence PrependCallback(Action callback) => InsertCallback(0f, callback);
 
     public Sequence InsertCallback(float atPosition, Action callback)
     {
@@ -100,18 +72,6 @@ public sealed class Sequence : Tween
         while (i > 0 && entries[i - 1].Start > e.Start) i--;
         entries.Insert(i, e);
         if (e.End > duration) duration = e.End;
-    }
-
-    private void Shift(float by)
-    {
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var e = entries[i];
-            e.Start += by;
-            e.End += by;
-            entries[i] = e;
-        }
-        duration += by;
     }
 
     // ---------------------------------------------------------------- timeline

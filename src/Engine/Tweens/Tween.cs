@@ -52,38 +52,20 @@ public abstract class Tween
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         new(getter, setter, endValue, duration, TweenPlugin<Color>.Default);
 
-    public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
-        new(getter, setter, endValue, duration, TweenPlugin<Quaternion>.Default);
-
     /// <summary>A value tween for any type, blended by the given plugin.</summary>
     public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, TweenPlugin<T> plugin) =>
         new(getter, setter, endValue, duration, plugin);
 
     public static Sequence Sequence() => new();
 
-    /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> seconds.</summary>
-    public static Sequence DelayedCall(float delay, Action callback, bool ignoreTimeScale = false)
-    {
-        var s = new Sequence();
-        s.AppendInterval(delay).AppendCallback(callback);
-        s.unscaled = ignoreTimeScale;
-        return s;
-    }
-
     // ---------------------------------------------------------------- queries
-
-    public object? target => targetRef;
 
     public bool IsActive() => active;
     public bool IsPlaying() => active && playing && !complete;
     public bool IsComplete() => complete;
-    public bool IsNested => parent != null;
 
     /// <summary>Length of one loop, or of all loops (infinite for endless loops); the delay is not included.</summary>
     public float Duration(bool includeLoops = true) => includeLoops ? FullDuration : duration;
-
-    /// <summary>Time played since the delay ended; without loops, the position inside the current loop.</summary>
-    public float Elapsed(bool includeLoops = true) => includeLoops ? elapsed : elapsed - LoopAt(elapsed) * duration;
 
     public int CompletedLoops() => complete ? loops : duration > 0f ? (int)(elapsed / duration) : 0;
 

@@ -68,36 +68,6 @@ public static class TweenManager
         return killed;
     }
 
-    public static int KillAll(bool complete = false)
-    {
-        int killed = 0;
-        for (int i = 0; i < tweens.Count; i++)
-        {
-            var t = tweens[i];
-            if (!t.active || t.parent != null) continue;
-            t.Kill(complete);
-            killed++;
-        }
-        return killed;
-    }
-
-    public static int Pause(object target) => SetPlaying(target, false);
-
-    public static int Play(object target) => SetPlaying(target, true);
-
-    private static int SetPlaying(object target, bool value)
-    {
-        int n = 0;
-        for (int i = 0; i < tweens.Count; i++)
-        {
-            var t = tweens[i];
-            if (!t.active || t.parent != null || !Equals(t.targetRef, target)) continue;
-            t.SetPlaying(value);
-            n++;
-        }
-        return n;
-    }
-
     /// <summary>True while an active top-level tween has this target (playing when asked).</summary>
     public static bool IsTweening(object target, bool alsoCheckIfIsPlaying = false)
     {
@@ -115,14 +85,6 @@ public static class TweenManager
         int n = 0;
         for (int i = 0; i < tweens.Count; i++)
             if (tweens[i].active && tweens[i].parent == null) n++;
-        return n;
-    }
-
-    public static int TotalPlayingTweens()
-    {
-        int n = 0;
-        for (int i = 0; i < tweens.Count; i++)
-            if (tweens[i].parent == null && tweens[i].IsPlaying()) n++;
         return n;
     }
 

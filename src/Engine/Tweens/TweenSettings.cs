@@ -42,7 +42,6 @@ public static class TweenSettings
     }
 
     public static T OnStart<T>(this T t, Action? action) where T : Tween { t.onStart = action; return t; }
-    public static T OnUpdate<T>(this T t, Action? action) where T : Tween { t.onUpdate = action; return t; }
     public static T OnStepComplete<T>(this T t, Action? action) where T : Tween { t.onStepComplete = action; return t; }
     public static T OnComplete<T>(this T t, Action? action) where T : Tween { t.onComplete = action; return t; }
     public static T OnKill<T>(this T t, Action? action) where T : Tween { t.onKill = action; return t; }

@@ -23,7 +23,6 @@ public sealed class Tweener<T> : Tween
 
     /// <summary>The start value (known once the tween has started, or after <see cref="From"/>).</summary>
     public T startValue => start;
-    public T endValue => end;
 
     /// <summary>
     /// Plays from the given end value to the current one instead; the target jumps to the

@@ -38,8 +38,6 @@ public sealed class Canvas : MonoBehaviour
     public float scaleFactor => scale;
     /// <summary>Canvas size in canvas units.</summary>
     public Vector2 Size => size;
-    /// <summary>Window-pixel position of the canvas's top-left corner (the letterbox offset).</summary>
-    public Vector2 Offset => offset;
 
     public RectTransform rectTransform => (RectTransform)transform;
 

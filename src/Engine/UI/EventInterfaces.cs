@@ -31,9 +31,7 @@ public struct RaycastResult
 public class BaseEventData
 {
     public bool used { get; private set; }
-    public void Use() => used = true;
     internal void ResetUsed() => used = false;
-    public GameObject? selectedObject { get; set; }
 }
 
 public enum InputButton { Left = 0, Right = 1, Middle = 2 }
@@ -64,8 +62,6 @@ public sealed class PointerEventData : BaseEventData
     public float clickTime { get; set; }
     /// <summary>Cameras are not used by screen-space canvases; kept so handler code reads naturally.</summary>
     public object? pressEventCamera => null;
-    public object? enterEventCamera => null;
-    public bool IsPointerMoving() => delta.LengthSquared() > 0f;
 
     internal void Reset()
     {

@@ -26,19 +26,9 @@ public sealed class EventSystem : MonoBehaviour
     /// <summary>Window pixels the pointer must move before a press becomes a drag.</summary>
     public static float pixelDragThreshold { get; set; } = 5f;
 
-    /// <summary>The object under the pointer this frame (none when it is over no UI).</summary>
-    public static GameObject? hoveredObject => pointer.pointerEnter;
-
-    /// <summary>The state the handlers last saw (tests and diagnostics).</summary>
-    public static PointerEventData pointerState => pointer;
-
     protected override void Awake() => UISystem.EnsureHooked();
     protected override void OnEnable() => current = this;
     protected override void OnDisable() { if (current == this) current = null; }
-
-    /// <summary>True while the pointer is over a raycast target of some canvas.</summary>
-    public static bool IsPointerOverUI() => RaycastTop(Input.mousePosition).isValid;
-    public bool IsPointerOverGameObject() => IsPointerOverUI();
 
     internal static void ResetState()
     {

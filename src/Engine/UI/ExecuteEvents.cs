@@ -11,8 +11,6 @@ public static class ExecuteEvents
         return null;
     }
 
-    public static bool CanHandleEvent<T>(GameObject go) where T : class, IEventSystemHandler => HasHandler<T>(go);
-
     private static bool HasHandler<T>(GameObject go) where T : class
     {
         if (go.IsDestroyed || !go.activeInHierarchy) return false;

@@ -155,16 +155,6 @@ public static class FocusNavigator
         return true;
     }
 
-    /// <summary>Every control the focus can reach now, in reading order (a new list; tests and scripts).</summary>
-    public static List<Selectable> Reachable()
-    {
-        EnsureHooked();
-        Collect();
-        var list = new List<Selectable>(candidates);
-        SortReadingOrder(list);
-        return list;
-    }
-
     /// <summary>The focused control's rectangle in window pixels (the host draws the frame there).</summary>
     public static Rect? FocusScreenRect()
     {

@@ -23,7 +23,6 @@ public abstract class Graphic : MonoBehaviour
     public Color stateTint { get; internal set; } = Color.white;
 
     public RectTransform rectTransform => (RectTransform)transform;
-    public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
 
     /// <summary>Extra hit test inside the rectangle (canvas space); the default accepts the whole rectangle.</summary>
     public virtual bool Raycast(Vector2 canvasPoint) => true;
@@ -38,12 +37,6 @@ public abstract class Graphic : MonoBehaviour
 
     /// <summary>Adds this graphic's draw commands.</summary>
     protected internal abstract void Populate(UIDrawList list, in UIDrawContext ctx);
-
-    /// <summary>Sets the alpha at once (kept for call sites that fade; tweens do the fading).</summary>
-    public void CrossFadeAlpha(float targetAlpha, float duration, bool ignoreTimeScale) => alpha = targetAlpha;
-
-    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha) =>
-        color = useAlpha ? target : new Color(target.r, target.g, target.b, color.a);
 }
 
 /// <summary>What a graphic needs to emit its commands.</summary>
@@ -71,18 +64,3 @@ public sealed class Mask : MonoBehaviour
 
 /// <summary>Clips children to this object's rectangle.</summary>
 public sealed class RectMask2D : MonoBehaviour { }
-
-/// <summary>A texture drawn over its rectangle; <see cref="uvRect"/> is normalised with the origin top-left.</summary>
-public sealed class RawImage : Graphic
-{
-    public Texture2D? texture { get; set; }
-    public Rect uvRect { get; set; } = new(0, 0, 1, 1);
-
-    protected internal override void Populate(UIDrawList list, in UIDrawContext ctx)
-    {
-        var c = DrawColor(ctx);
-        if (texture == null) { list.AddQuad(null, ctx.screenRect, default, c); return; }
-        var src = new Rect(uvRect.x * texture.width, uvRect.y * texture.height, uvRect.width * texture.width, uvRect.height * texture.height);
-        list.AddQuad(texture, ctx.screenRect, src, c);
-    }
-}

@@ -14,8 +14,6 @@ public sealed class Image : Graphic
     private float fill = 1f;
 
     public Sprite? sprite { get; set; }
-    /// <summary>Alias kept for code that swaps the override sprite.</summary>
-    public Sprite? overrideSprite { get => sprite; set => sprite = value; }
     public Type type { get; set; } = Type.Simple;
     public FillMethod fillMethod { get; set; } = FillMethod.Radial360;
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
@@ -26,15 +24,6 @@ public sealed class Image : Graphic
     public bool preserveAspect { get; set; }
     /// <summary>Canvas units per sprite pixel for slice borders.</summary>
     public float pixelsPerUnitMultiplier { get; set; } = 1f;
-
-    /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
-    public void SetNativeSize()
-    {
-        if (sprite == null) return;
-        var rt = rectTransform;
-        rt.anchorMax = rt.anchorMin;
-        rt.sizeDelta = new Vector2(sprite.rect.width, sprite.rect.height);
-    }
 
     protected internal override void Populate(UIDrawList list, in UIDrawContext ctx)
     {

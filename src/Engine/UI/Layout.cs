@@ -7,8 +7,6 @@ public interface ILayoutElement
 {
     float preferredWidth { get; }
     float preferredHeight { get; }
-    float flexibleWidth { get; }
-    float flexibleHeight { get; }
 }
 
 /// <summary>Overrides a child's preferred size, or takes it out of its parent's layout.</summary>
@@ -18,8 +16,6 @@ public sealed class LayoutElement : MonoBehaviour, ILayoutElement
     /// <summary>Negative: not set.</summary>
     public float preferredWidth { get; set; } = -1f;
     public float preferredHeight { get; set; } = -1f;
-    public float flexibleWidth { get; set; } = -1f;
-    public float flexibleHeight { get; set; } = -1f;
 }
 
 public sealed class RectOffset
@@ -49,8 +45,6 @@ public abstract class LayoutGroup : MonoBehaviour, ILayoutElement
 
     public float preferredWidth { get; protected set; }
     public float preferredHeight { get; protected set; }
-    public float flexibleWidth => -1f;
-    public float flexibleHeight => -1f;
 
     protected float AlignX => (int)childAlignment % 3 * 0.5f;
     /// <summary>0 top, 0.5 middle, 1 bottom.</summary>
@@ -75,8 +69,6 @@ public abstract class LayoutGroup : MonoBehaviour, ILayoutElement
 
     /// <summary>Places the children inside the (already sized) rectangle.</summary>
     internal abstract void SetLayout();
-
-    protected static Vector2 SizeOf(RectTransform rt) => rt.rect.Size * new Vector2(MathF.Abs(rt.localScale.X), MathF.Abs(rt.localScale.Y));
 
     /// <summary>A child's preferred size on one axis: layout element, then layout component, then its current size.</summary>
     protected static float Preferred(RectTransform rt, int axis)
@@ -325,13 +317,5 @@ public static class LayoutPass
         var kids = rt.ChildList;
         for (int i = 0; i < kids.Count; i++)
             if (kids[i] is RectTransform c && c.gameObject.activeInHierarchy) Sync(c);
-    }
-
-    /// <summary>Runs the pass on a subtree now (after adding tiles, before reading positions).</summary>
-    public static void ForceRebuildLayoutImmediate(RectTransform rt)
-    {
-        Visit(rt);
-        Visit(rt);
-        Sync(rt);
     }
 }

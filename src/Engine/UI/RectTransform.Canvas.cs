@@ -63,16 +63,6 @@ public partial class RectTransform
         return new Rect(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
     }
 
-    /// <summary>Corners in canvas space: bottom-left, top-left, top-right, bottom-right.</summary>
-    public void GetWorldCorners(Vector3[] corners)
-    {
-        var r = GetCanvasRect();
-        corners[0] = new Vector3(r.xMin, r.yMin, 0);
-        corners[1] = new Vector3(r.xMin, r.yMax, 0);
-        corners[2] = new Vector3(r.xMax, r.yMax, 0);
-        corners[3] = new Vector3(r.xMax, r.yMin, 0);
-    }
-
     /// <summary>A canvas-space point in this rectangle's local space (relative to its pivot).</summary>
     public Vector2 CanvasToLocal(Vector2 canvasPoint)
     {

@@ -61,13 +61,6 @@ public partial class RectTransform : Transform
         }
     }
 
-    public void SetSizeWithCurrentAnchors(Axis axis, float value)
-    {
-        var ps = ParentSize;
-        if (axis == Axis.Horizontal) sizeDelta = new(value - (anchorMaxV.X - anchorMinV.X) * ps.X, size.Y);
-        else sizeDelta = new(size.X, value - (anchorMaxV.Y - anchorMinV.Y) * ps.Y);
-    }
-
     public enum Axis { Horizontal, Vertical }
 }
 

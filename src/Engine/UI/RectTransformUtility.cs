@@ -17,12 +17,6 @@ public static class RectTransformUtility
         return true;
     }
 
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, object? cam = null)
-    {
-        var canvas = rect.canvas;
-        return canvas != null && rect.GetCanvasRect().Contains(canvas.ScreenToCanvas(screenPoint));
-    }
-
     /// <summary>The rectangle in window pixels (x, y = top-left corner).</summary>
     public static Rect ScreenRect(RectTransform rect)
     {

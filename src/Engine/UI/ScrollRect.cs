@@ -27,12 +27,7 @@ public sealed partial class ScrollRect : MonoBehaviour, IInitializePotentialDrag
     public float scrollSensitivity { get; set; } = 40f;
     public UIEvent<Vector2> onValueChanged { get; } = new();
 
-    public Vector2 velocity { get => velocityV; set => velocityV = value; }
-    public bool isDragging => dragging;
-
     private RectTransform ViewRect => viewport ?? (RectTransform)transform;
-
-    public void StopMovement() => velocityV = Vector2.Zero;
 
     // ------------------------------------------------------------ bounds
 

@@ -11,7 +11,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private TextSettings lastSettings;
     private string? lastText;
     private IFontMetrics? lastFont;
-    private int lastSpriteVersion = -1, lastStyleVersion = -1;
+    private int lastSpriteVersion = -1;
     private string? measuredText;
     private float measuredSize = -1f, measuredWidth;
 
@@ -58,7 +58,6 @@ public sealed class TextLabel : Graphic, ILayoutElement
     public TextAlignmentOptions alignment { get; set; } = TextAlignmentOptions.TopLeft;
     public bool enableWordWrapping { get; set; } = true;
     public TextOverflowModes overflowMode { get; set; } = TextOverflowModes.Overflow;
-    public TextOverflowModes overflow { get => overflowMode; set => overflowMode = value; }
     public FontStyles fontStyle { get; set; } = FontStyles.Normal;
     public bool richText { get; set; } = true;
     /// <summary>Multiplier of the font's line height.</summary>
@@ -84,11 +83,11 @@ public sealed class TextLabel : Graphic, ILayoutElement
         };
         var f = activeFont;
         if (!ReferenceEquals(lastText, text) || !lastSettings.Equals(s) || !ReferenceEquals(lastFont, f) ||
-            lastSpriteVersion != TextSpriteSheet.version || lastStyleVersion != TextStyleSheet.version)
+            lastSpriteVersion != TextSpriteSheet.version)
         {
             layout.Build(text, s, f);
             lastText = text; lastSettings = s; lastFont = f;
-            lastSpriteVersion = TextSpriteSheet.version; lastStyleVersion = TextStyleSheet.version;
+            lastSpriteVersion = TextSpriteSheet.version;
         }
         return layout;
     }
@@ -110,9 +109,6 @@ public sealed class TextLabel : Graphic, ILayoutElement
 
     /// <summary>Height of the text wrapped at the current width.</summary>
     public float preferredHeight => GetLayout().Height;
-
-    public float flexibleWidth => -1f;
-    public float flexibleHeight => -1f;
 
     public int lineCount => GetLayout().Lines.Count;
 

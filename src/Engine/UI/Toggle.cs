@@ -92,23 +92,4 @@ public sealed class ToggleGroup : MonoBehaviour
         for (int i = 0; i < toggles.Count; i++)
             if (toggles[i] != t && toggles[i].isOn) toggles[i].ForceOff(notify);
     }
-
-    public bool AnyTogglesOn()
-    {
-        for (int i = 0; i < toggles.Count; i++) if (toggles[i].isOn) return true;
-        return false;
-    }
-
-    public IEnumerable<Toggle> ActiveToggles()
-    {
-        for (int i = 0; i < toggles.Count; i++) if (toggles[i].isOn) yield return toggles[i];
-    }
-
-    public void SetAllTogglesOff(bool sendCallback = true)
-    {
-        bool old = allowSwitchOff;
-        allowSwitchOff = true;
-        for (int i = 0; i < toggles.Count; i++) toggles[i].ForceOff(sendCallback);
-        allowSwitchOff = old;
-    }
 }

@@ -9,11 +9,7 @@ public class UIEvent
 {
     private readonly List<Action> listeners = new();
     private Action[] buffer = Array.Empty<Action>();
-
-    public int ListenerCount => listeners.Count;
     public void AddListener(Action call) { ArgumentNullException.ThrowIfNull(call); listeners.Add(call); }
-    public void RemoveListener(Action call) => listeners.Remove(call);
-    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke()
     {
@@ -36,11 +32,8 @@ public class UIEvent<T>
 {
     private readonly List<Action<T>> listeners = new();
     private Action<T>[] buffer = Array.Empty<Action<T>>();
-
-    public int ListenerCount => listeners.Count;
     public void AddListener(Action<T> call) { ArgumentNullException.ThrowIfNull(call); listeners.Add(call); }
     public void RemoveListener(Action<T> call) => listeners.Remove(call);
-    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke(T value)
     {

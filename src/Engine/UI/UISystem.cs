@@ -19,12 +19,3 @@ internal static class UISystem
         EventSystem.ResetState();
     }
 }
-
-/// <summary>
-/// The back key for game code: true on the frame Escape went down. Game code may equally read
-/// <c>Input.GetKeyDown(KeyCode.Escape)</c>; this is the same reading under a UI name.
-/// </summary>
-public static class UIInput
-{
-    public static bool BackPressed => Input.GetKeyDown(KeyCode.Escape);
-}

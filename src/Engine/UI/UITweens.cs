@@ -14,15 +14,6 @@ public static class UITweens
     public static Tweener<float> DOFillAmount(this Image image, float endValue, float duration) =>
         Tween.To(() => image.fillAmount, f => image.fillAmount = f, Mathf.Clamp01(endValue), duration).SetTarget(image);
 
-    public static Tweener<float> DOFade(this CanvasGroup group, float endAlpha, float duration) =>
-        Tween.To(() => group.alpha, a => group.alpha = a, endAlpha, duration).SetTarget(group);
-
     public static Tweener<Vector2> DOAnchorPos(this RectTransform rt, Vector2 endValue, float duration) =>
         Tween.To(() => rt.anchoredPosition, p => rt.anchoredPosition = p, endValue, duration).SetTarget(rt);
-
-    public static Tweener<Vector2> DOSizeDelta(this RectTransform rt, Vector2 endValue, float duration) =>
-        Tween.To(() => rt.sizeDelta, s => rt.sizeDelta = s, endValue, duration).SetTarget(rt);
-
-    public static Tweener<float> DOValue(this Slider slider, float endValue, float duration) =>
-        Tween.To(() => slider.value, v => slider.value = v, endValue, duration).SetTarget(slider);
 }

@@ -20,6 +20,7 @@ public static class ToonMaterial
     {
         var m = new Material(ShaderName) { name = name, color = Color.white };
         m.SetFloat(HpColor, 1f);
+        m.saturationProperty = HpColor; // the host greys a hurt unit by its health
         m.SetFloat(EdgeIntensity, 0f);
         m.SetFloat(EdgePower, 8f);
         m.SetColor(LineColor, lineColor);

@@ -28,14 +28,14 @@ public sealed class RenderingDataTests : IDisposable
         var a = new GameObject("a").AddComponent(new MeshRenderer { sharedMaterial = shared });
         var b = new GameObject("b").AddComponent(new MeshRenderer { sharedMaterial = shared });
 
-        a.material.SetFloat("_HpColor", 0.5f);
+        a.material.SetFloat("_Saturation", 0.5f);
         a.material.SetColor("_LineColor", Color.green);
         Assert.Same(a.material, a.material);
-        Assert.Equal(0.5f, a.material.GetFloat("_HpColor"));
+        Assert.Equal(0.5f, a.material.GetFloat("_Saturation"));
         Assert.Equal(8f, a.material.GetFloat("_EdgePower"));
         Assert.Equal(Color.red, a.material.color);
-        Assert.False(shared.HasProperty("_HpColor"));
-        Assert.False(b.sharedMaterial!.HasProperty("_HpColor"));
+        Assert.False(shared.HasProperty("_Saturation"));
+        Assert.False(b.sharedMaterial!.HasProperty("_Saturation"));
         foreach (var m in b.materials) m!.SetFloat("_EdgeIntensity", 1f);
         Assert.Equal(1f, b.material.GetFloat("_EdgeIntensity"));
         Assert.Equal(0f, shared.GetFloat("_EdgeIntensity"));
@@ -55,7 +55,7 @@ public sealed class RenderingDataTests : IDisposable
         points[0] = Vector4.Zero; // the stored copy is independent
         Assert.Equal(3f, Shader.GetGlobalFloat("_HitCount"));
         Assert.Equal(Color.yellow, Shader.GetGlobalColor("_HorizonColor"));
-        Assert.Equal(new Vector4(0, -1, 0, 0), Shader.GetGlobalVector(Shader.PropertyToID("_SunDirection")));
+        Assert.Equal(new Vector4(0, -1, 0, 0), Shader.GetGlobalVector("_SunDirection"));
         Assert.Equal(200, Shader.GetGlobalVectorArray("_HitPoints").Length);
         Assert.Equal(new Vector4(1, 2, 3, 4), Shader.GetGlobalVectorArray("_HitPoints")[0]);
         World.Reset();
