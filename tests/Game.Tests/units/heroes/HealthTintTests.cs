@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Units;
 
 namespace Game.Tests.Units.Heroes;
 
