@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Automation.AutoPlay;
 
-namespace Game.Tests.Framework;
+namespace Game.Tests.Automation;
 
 /// <summary>The bot's judgement on small pictures of the field, and the HUD texts it reads.</summary>
 public sealed class AutomationAutoSteerTests

@@ -7,8 +7,9 @@ using Game.Exploration;
 using Game.Framework.Events;
 using Game.Framework.Ui;
 using Game.Units;
+using Game.Tests.Framework;
 
-namespace Game.Tests.Framework;
+namespace Game.Tests.Automation;
 
 /// <summary>
 /// The bot on a small field under the real battle HUD: it steers through the stick event,

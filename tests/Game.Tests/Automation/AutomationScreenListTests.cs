@@ -2,7 +2,7 @@ using System.Text.Json;
 using Game.Automation;
 using Game.Tests.Cultivation;
 
-namespace Game.Tests.Framework;
+namespace Game.Tests.Automation;
 
 /// <summary>The level list and the exploration selection of the real game, seen and pressed as list tiles.</summary>
 public sealed class AutomationScreenListTests : HomeTestBase

@@ -3,8 +3,9 @@ using System.Text.Json;
 using Engine;
 using Game.Automation;
 using Game.Framework.Pools;
+using Game.Tests.Framework;
 
-namespace Game.Tests.Framework;
+namespace Game.Tests.Automation;
 
 /// <summary>The scene dump over a small built scene: depth-first order, parents, world positions, activity, behaviours, pooled names.</summary>
 public sealed class AutomationSceneDumpTests : FrameworkTestBase

@@ -3,8 +3,9 @@ using Engine;
 using Game.Automation;
 using Game.Content.Ui;
 using Game.Framework.Ui;
+using Game.Tests.Framework;
 
-namespace Game.Tests.Framework;
+namespace Game.Tests.Automation;
 
 public sealed class ScriptParserTests
 {

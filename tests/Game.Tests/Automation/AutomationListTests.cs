@@ -4,8 +4,9 @@ using Engine;
 using Game.Automation;
 using Game.Content.Ui;
 using Game.Framework.Ui;
+using Game.Tests.Framework;
 
-namespace Game.Tests.Framework;
+namespace Game.Tests.Automation;
 
 /// <summary>List tiles as scripts and the UI dump see them: LIST[INDEX] and LIST[INDEX].CONTROL.</summary>
 public sealed class AutomationListTests : FrameworkTestBase
