@@ -44,7 +44,12 @@ public static class Launcher
     {
         Application.persistentDataPath = dataDir;
         Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (o.Now is DateTime now) WallClock.Set(now);
+        if (o.Now is DateTime now)
+        {
+            var kept = Game.Data.ClockGuard.Clamp(now);
+            if (kept != now) Console.Error.WriteLine($"--now {now:yyyy-MM-ddTHH:mm} is outside {Game.Data.ClockGuard.Earliest:yyyy-MM-dd}..{Game.Data.ClockGuard.Latest:yyyy-MM-dd}; using {kept:yyyy-MM-ddTHH:mm}");
+            WallClock.Set(kept);
+        }
         if (o.Seed is int seed) EngineRandom.InitState(seed);
         Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
 

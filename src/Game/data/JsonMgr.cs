@@ -31,6 +31,8 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
     public bool SaveData(object data, string fileName, JsonType type = JsonType.Reflection)
     {
         ArgumentNullException.ThrowIfNull(data);
+        // The seven save records go through the commit journal, so a pending one is never overtaken.
+        if (Array.IndexOf(GameDataMgr.SaveFileNames, fileName) >= 0) return SaveJournal.Instance.Save(data, fileName);
         var path = PrivatePath(fileName);
         if (SaveFile.Write(path, JsonText.SerializeToUtf8(data))) return true;
         SaveFailureNotice.Report(path);
