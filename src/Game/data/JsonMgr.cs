@@ -81,6 +81,16 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
     }
 
     /// <summary>
+    /// Loads the save <paramref name="fileName"/> with a reader of its own (recovering from a
+    /// damaged file through its backup, like every save); a new default value when none was read.
+    /// </summary>
+    public T LoadWith<T>(string fileName, Func<string, (bool ok, T? value, string? error)> parse, out SaveLoadOutcome outcome) where T : class, new()
+    {
+        outcome = SaveFile.Read<T>(PrivatePath(fileName), parse, out var value);
+        return value ?? new T();
+    }
+
+    /// <summary>
     /// The file's text, or "" when there is none. A table is read from the shipped folder and
     /// falls back to a file of the same name in the private folder.
     /// </summary>

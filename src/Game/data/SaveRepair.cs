@@ -174,7 +174,7 @@ internal static class SaveRepair
         if (DateTime.TryParseExact(p.createTime.ToString(CultureInfo.InvariantCulture), "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
             return false;
         int today = Main.DateInt(ClockGuard.Instance.Now);
-        Log.Warning($"账号创建日期无效，已修正: PlayerData.createTime {p.createTime} → {today}");
+        Log.Warning($"存档数据无效，已修正: PlayerData.createTime {p.createTime} → {today}（账号创建日期）");
         p.createTime = today;
         return true;
     }

@@ -35,6 +35,8 @@ public sealed class SaveRecoveryTests : DataTestBase
     [InlineData("MoneyData", "{\"coins\":5}")]
     [InlineData("RoleDataList", "[{\"id\":0,\"level\":3},{}]")]
     [InlineData("SceneDataList", "[{\"unknown\":true}]")]
+    [InlineData("RoleDataList", "[]")] // cut off to an empty list: not a reset of every role
+    [InlineData("SceneDataList", "[]")]
     public void A_valid_json_save_without_its_keys_is_damaged_and_restored_from_the_backup(string file, string damage)
     {
         var good = PlayedSave();
