@@ -270,7 +270,6 @@ public sealed class SaveJournal : BaseManager<SaveJournal>
             if (SameContent(path, bytes)) continue;
             names.Add(name);
             if (failedPath == null && !SaveFile.Write(path, bytes)) failedPath = path;
-            if (failedPath != null) pending[name] = bytes;
         }
         if (names.Count > 0) Log.Warning("上次退出时存档未写完，已补写: " + string.Join("、", names));
         if (failedPath == null)
@@ -279,7 +278,8 @@ public sealed class SaveJournal : BaseManager<SaveJournal>
             return;
         }
         // The files stay as they were; the loads read the journal's contents and the writes are retried.
-        foreach (var (name, bytes) in entries) pending[name] = bytes;
+        foreach (var (name, bytes) in entries)
+            if (OwnFileNames().Contains(name)) pending[name] = bytes;
         failing = true;
         SaveFailureNotice.Report(failedPath);
         ScheduleRetry();
