@@ -150,6 +150,43 @@ public sealed class SaveCommitTests : HomeTestBase
         Assert.True(whole > 0 && none > 0, $"whole {whole}, none {none}");
     }
 
+    // Every save record as the store holds it after a start.
+    private static string State() => string.Join("\n", new object[]
+    {
+        Store.moneyData, Store.playerData, Store.roleDataList, Store.dealDataList, Store.sceneDataList, Store.difficultyDataList, Store.battleShopDataList,
+    }.Select(JsonText.Serialize));
+
+    [Fact]
+    public void A_ten_draw_exchange_killed_at_any_write_leaves_the_whole_draw_or_none()
+    {
+        string? before = null, after = null;
+        void Prepare()
+        {
+            Store.moneyData.star = 10;
+            Store.moneyData.isFirstStarDeal = false;
+            Store.SaveMoneyData();
+            Restart();
+            before ??= State();
+            UIMgr.Instance.ShowPanel<StarDealPanel>(E_UILayer.Middle);
+            Script("wait-panel StarDealPanel 2");
+        }
+        void Draw()
+        {
+            EngineRandom.InitState(7);
+            Panel<StarDealPanel>().PerformDeal(10);
+        }
+        bool? Story()
+        {
+            var now = State();
+            if (after == null) { after = now; return true; }
+            return now == after ? true : now == before ? false : null;
+        }
+
+        var (whole, none) = KillAtEveryStep(Prepare, Draw, Story);
+        Assert.True(whole > 0 && none > 0, $"whole {whole}, none {none}");
+        Assert.NotEqual(before, after);
+    }
+
     [Fact]
     public void A_journal_cut_short_is_dropped_and_the_files_keep_the_commit_before()
     {
