@@ -5,13 +5,15 @@ namespace Game.Desktop;
 /// <summary>
 /// One running game per data folder: two instances would write over each other's saves. The lock
 /// is a file in the data folder held open without sharing for the whole run (released by the OS
-/// if the process dies).
+/// if the process dies); on Linux and macOS the folder itself is locked as well, so deleting the
+/// lock file by hand does not let a second copy in (on Windows the open file cannot be deleted).
 /// </summary>
 public sealed class InstanceLock : IDisposable
 {
     public const string FileName = "game.lock";
 
     private readonly FileStream? stream;
+    private FolderLock? folderLock;
 
     private InstanceLock(FileStream? stream) => this.stream = stream;
 
@@ -19,6 +21,8 @@ public sealed class InstanceLock : IDisposable
     public static InstanceLock? TryAcquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        var held = FolderLock.TryAcquire(folder, out bool supported);
+        if (supported && held == null) return null;
         FileStream fs;
         try
         {
@@ -26,13 +30,14 @@ public sealed class InstanceLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
+            held?.Dispose();
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A folder that cannot take the lock file cannot take saves either; the game says so when it saves.
             Engine.Log.Warning($"无法创建存档文件夹锁: {path} ({e.Message})");
-            return new InstanceLock(null);
+            return new InstanceLock(null) { folderLock = held };
         }
         try
         {
@@ -41,8 +46,13 @@ public sealed class InstanceLock : IDisposable
             fs.Flush();
         }
         catch (IOException) { } // the pid is only a hint for people; the open handle is the lock
-        return new InstanceLock(fs);
+        return new InstanceLock(fs) { folderLock = held };
     }
 
-    public void Dispose() => stream?.Dispose();
+    public void Dispose()
+    {
+        stream?.Dispose();
+        folderLock?.Dispose();
+        folderLock = null;
+    }
 }

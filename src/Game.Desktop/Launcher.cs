@@ -3,6 +3,7 @@ using Game.Account;
 using Game.Automation;
 using Game.Automation.AutoPlay;
 using Game.Exploration;
+using Game.Framework.Data;
 using Game.Framework.Platform;
 using Game.Framework.Ui;
 using Game.Screens;
@@ -50,7 +51,12 @@ public static class Launcher
     {
         Application.persistentDataPath = dataDir;
         Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (o.Now is DateTime now) WallClock.Set(now);
+        if (o.Now is DateTime now)
+        {
+            var kept = Game.Framework.Data.ClockGuard.Clamp(now);
+            if (kept != now) Console.Error.WriteLine($"--now {now:yyyy-MM-ddTHH:mm} is outside {Game.Framework.Data.ClockGuard.Earliest:yyyy-MM-dd}..{Game.Framework.Data.ClockGuard.Latest:yyyy-MM-dd}; using {kept:yyyy-MM-ddTHH:mm}");
+            WallClock.Set(kept);
+        }
         if (o.Seed is int seed) EngineRandom.InitState(seed);
         Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
 

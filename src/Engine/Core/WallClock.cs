@@ -9,7 +9,15 @@ public static class WallClock
     private static DateTime origin = DateTime.Now;
     private static double originRealtime;
 
-    public static DateTime Now => origin.AddSeconds(Time.realtimeAsDouble - originRealtime);
+    public static DateTime Now
+    {
+        get
+        {
+            // A clock started near the end of the calendar stays on its last tick instead of throwing.
+            double seconds = Time.realtimeAsDouble - originRealtime;
+            return seconds < (DateTime.MaxValue - origin).TotalSeconds ? origin.AddSeconds(seconds) : DateTime.MaxValue;
+        }
+    }
 
     public static void Set(DateTime now)
     {

@@ -153,6 +153,8 @@ public sealed class TextLayout
         if (i <= lineStart) return false;
         if (IsSpaceAt(i) || TextChars.IsClosing(CodeAt(i)) || TextChars.IsOpening(CodeAt(i - 1))) return false;
         if (IsSpaceAt(i - 1)) return true;
+        // A long path wraps after a separator rather than inside a file name.
+        if (CodeAt(i - 1) is '/' or '\\') return true;
         return IsWideAt(i) || IsWideAt(i - 1);
     }
 

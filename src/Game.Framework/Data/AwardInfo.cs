@@ -32,8 +32,11 @@ public class AwardInfo
                 default: RewardRules.LogUnknown(name); break;
             }
         }
-        store.SavePlayerData();
-        store.SaveMoneyData();
+        using (store.Commit())
+        {
+            store.SavePlayerData();
+            store.SaveMoneyData();
+        }
     }
 
     public void UnlockAndCount(string cardName) => RewardRules.UnlockRole(cardName);

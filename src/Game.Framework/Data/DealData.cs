@@ -67,9 +67,12 @@ public class DealData
                 default: RewardRules.LogUnknown(name); break;
             }
         }
-        store.SavePlayerData();
-        store.SaveRoleDataList();
-        store.SaveMoneyData();
+        using (store.Commit())
+        {
+            store.SavePlayerData();
+            store.SaveRoleDataList();
+            store.SaveMoneyData();
+        }
     }
 
     public void UnlockAndCount(string cardName) => RewardRules.UnlockRole(cardName);

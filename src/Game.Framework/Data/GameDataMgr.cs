@@ -39,6 +39,8 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
     private GameDataMgr()
     {
+        // A commit a kill interrupted is finished before anything is read.
+        SaveJournal.Instance.EnsureRecovered();
         monsterInfoList = LoadTable<MonsterInfo>("MonsterInfo");
         roleInfoList = LoadTable<RoleInfo>("RoleInfo");
         dealInfoList = LoadTable<DealInfo>("DealInfo");
@@ -66,6 +68,12 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
     private T LoadSave<T>(string fileName) where T : class, new()
     {
+        var unwritten = SaveJournal.Instance.PendingText(fileName);
+        if (unwritten != null && JsonText.TryParse<T>(unwritten, out var committed, out _))
+        {
+            saveOutcomes[fileName] = SaveLoadOutcome.Loaded;
+            return committed;
+        }
         var value = JsonMgr.Instance.LoadData<T>(fileName, false, JsonType.Reflection, out var outcome);
         saveOutcomes[fileName] = outcome;
         return value;
@@ -77,11 +85,17 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     /// <summary>True when neither the file nor its backup was there at load.</summary>
     public bool IsSaveMissing(string fileName) => saveOutcomes.TryGetValue(fileName, out var o) && o == SaveLoadOutcome.Missing;
 
-    public void SaveMoneyData() => JsonMgr.Instance.SaveData(moneyData, "MoneyData");
-    public void SavePlayerData() => JsonMgr.Instance.SaveData(playerData, "PlayerData");
-    public void SaveRoleDataList() => JsonMgr.Instance.SaveData(roleDataList, "RoleDataList");
-    public void SaveDealDataList() => JsonMgr.Instance.SaveData(dealDataList, "DealDataList");
-    public void SaveSceneDataList() => JsonMgr.Instance.SaveData(sceneDataList, "SceneDataList");
-    public void SaveDifficultyDataList() => JsonMgr.Instance.SaveData(difficultyDataList, "DifficultyDataList");
-    public void SaveBattleShopDataList() => JsonMgr.Instance.SaveData(battleShopDataList, "BattleShopDataList");
+    /// <summary>
+    /// Opens a commit: every Save… until it is disposed is written together, all or nothing
+    /// (<c>using (GameDataMgr.Instance.Commit()) { … }</c>).
+    /// </summary>
+    public IDisposable Commit() => SaveJournal.Instance.Begin();
+
+    public void SaveMoneyData() => SaveJournal.Instance.Save(moneyData, "MoneyData");
+    public void SavePlayerData() => SaveJournal.Instance.Save(playerData, "PlayerData");
+    public void SaveRoleDataList() => SaveJournal.Instance.Save(roleDataList, "RoleDataList");
+    public void SaveDealDataList() => SaveJournal.Instance.Save(dealDataList, "DealDataList");
+    public void SaveSceneDataList() => SaveJournal.Instance.Save(sceneDataList, "SceneDataList");
+    public void SaveDifficultyDataList() => SaveJournal.Instance.Save(difficultyDataList, "DifficultyDataList");
+    public void SaveBattleShopDataList() => SaveJournal.Instance.Save(battleShopDataList, "BattleShopDataList");
 }

@@ -30,6 +30,8 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
     public bool SaveData(object data, string fileName, JsonType type = JsonType.Reflection)
     {
         ArgumentNullException.ThrowIfNull(data);
+        // The seven save records go through the commit journal, so a pending one is never overtaken.
+        if (Array.IndexOf(GameDataMgr.SaveFileNames, fileName) >= 0) return SaveJournal.Instance.Save(data, fileName);
         var path = PrivatePath(fileName);
         if (SaveFile.Write(path, JsonText.SerializeToUtf8(data))) return true;
         SaveFailureNotice.Report(path);
@@ -74,6 +76,16 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
             var damage = SaveShape.Check(typeof(T), text);
             return damage == null ? (true, v, null) : (false, null, damage);
         }, out var value);
+        return value ?? new T();
+    }
+
+    /// <summary>
+    /// Loads the save <paramref name="fileName"/> with a reader of its own (recovering from a
+    /// damaged file through its backup, like every save); a new default value when none was read.
+    /// </summary>
+    public T LoadWith<T>(string fileName, Func<string, (bool ok, T? value, string? error)> parse, out SaveLoadOutcome outcome) where T : class, new()
+    {
+        outcome = SaveFile.Read<T>(PrivatePath(fileName), parse, out var value);
         return value ?? new T();
     }
 

@@ -51,6 +51,7 @@ public sealed class Main : SingletonAutoMono<Main>
 
     public void InitGameDate()
     {
+        using var commit = Store.Commit();
         SetGameVersion(CurrentGameVersion);
         InitScene();
         InitRole();
@@ -114,6 +115,9 @@ public sealed class Main : SingletonAutoMono<Main>
     public void InitDifficulty()
     {
         var store = Store;
+        int had = store.difficultyDataList.Count;
+        if (had > 0 && had < store.DifficultyInfoList.Count)
+            Log.Warning($"关卡存档缺少 {store.DifficultyInfoList.Count - had} 条记录（第 {had + 1} 关起），已按配置表补齐");
         difficultyInfoListCount = Grow(store.difficultyDataList, store.DifficultyInfoList.Count, static i => new DifficultyData(i), static (d, i) => d.ChageData(i));
         difficultyDataList = store.difficultyDataList;
         if (store.difficultyDataList.Count > 0) store.difficultyDataList[0].isUnlocked = true;
@@ -184,6 +188,7 @@ public sealed class Main : SingletonAutoMono<Main>
     public void ClearDate()
     {
         var store = Store;
+        using var commit = store.Commit();
         Log.Info("新的测试账号，先初始化数据");
         store.moneyData = new MoneyData();
         store.playerData = new PlayerData();
@@ -273,7 +278,7 @@ public sealed class Main : SingletonAutoMono<Main>
     /// <summary>Dates a new profile today and fills its stamina.</summary>
     private static void StartPlayerClock(PlayerData p)
     {
-        var now = WallClock.Now;
+        var now = ClockGuard.Instance.Now;
         p.createTime = DateInt(now);
         p.dateDay = DateInt(now);
         p.todayMinutes = now.Hour * 60 + now.Minute;

@@ -12,6 +12,9 @@ public sealed class SaveFailureNotice : BaseManager<SaveFailureNotice>
     public const string TextFormat =
         "存档无法写入，从现在起的进度可能丢失。<br><size=70%>{0}</size><br>请检查磁盘空间和文件夹权限。";
 
+    public const string RecoveredTitle = "存档恢复";
+    public const string RecoveredText = "存档已恢复正常，之前未保存的进度已写入。";
+
     private bool shown;
 
     private SaveFailureNotice() { }
@@ -27,5 +30,15 @@ public sealed class SaveFailureNotice : BaseManager<SaveFailureNotice>
         notice.shown = true;
         Log.Error($"存档无法写入，已提示玩家: {path}");
         DataHooks.ShowTopTip?.Invoke(string.Format(TextFormat, RichTextParser.Escape(path)), Title);
+    }
+
+    /// <summary>Every pending save has been written after a failure: the player hears it, and a new failure is told again.</summary>
+    public static void Recovered()
+    {
+        var notice = Instance;
+        Log.Info("存档已恢复正常");
+        if (!notice.shown) return;
+        notice.shown = false;
+        DataHooks.ShowTopTip?.Invoke(RecoveredText, RecoveredTitle);
     }
 }

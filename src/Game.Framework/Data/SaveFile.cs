@@ -38,6 +38,7 @@ internal static class SaveFile
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             // The bytes are written in one call, so the stream needs no buffer of its own.
+            SaveFs.Before("write " + Path.GetFileName(tmp));
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 fs.Write(bytes, 0, bytes.Length);
@@ -45,6 +46,7 @@ internal static class SaveFile
             }
             BeforeCommit?.Invoke(path);
             if (File.Exists(path)) Backup(path);
+            SaveFs.Before("rename " + Path.GetFileName(path));
             File.Move(tmp, path, overwrite: true);
             return true;
         }
@@ -63,7 +65,9 @@ internal static class SaveFile
         string bak = path + BackupSuffix, bakTmp = bak + TempSuffix;
         try
         {
+            SaveFs.Before("write " + Path.GetFileName(bakTmp));
             File.Copy(path, bakTmp, overwrite: true);
+            SaveFs.Before("rename " + Path.GetFileName(bak));
             File.Move(bakTmp, bak, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

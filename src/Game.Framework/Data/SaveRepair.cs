@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Game.Framework.Data;
@@ -19,7 +20,7 @@ internal static class SaveRepair
         if (RepairRoles(store)) store.SaveRoleDataList();
         if (RepairCards(store)) store.SaveBattleShopDataList();
         if (RepairMoney(store.moneyData)) store.SaveMoneyData();
-        if (RepairPlayer(store.playerData)) store.SavePlayerData();
+        if (RepairPlayer(store.playerData) | RepairCreation(store)) store.SavePlayerData();
     }
 
     private static bool RepairScenes(GameDataMgr store)
@@ -41,7 +42,11 @@ internal static class SaveRepair
         int n = Math.Min(levels.Count, store.DifficultyInfoList.Count);
         if (n == 0) return false;
         bool changed = Index(ref levels[0].nowId, n, 0, "DifficultyDataList[0].nowId");
-        for (int i = 0; i < levels.Count; i++) changed |= AtLeast(ref levels[i].trophy, 0, $"DifficultyDataList[{i}].trophy");
+        for (int i = 0; i < levels.Count; i++)
+        {
+            changed |= AtLeast(ref levels[i].trophy, 0, $"DifficultyDataList[{i}].trophy");
+            changed |= AtMost(ref levels[i].trophy, MaxTrophy, $"DifficultyDataList[{i}].trophy");
+        }
         return changed;
     }
 
@@ -150,7 +155,38 @@ internal static class SaveRepair
         bool changed = AtLeast(ref p.level, 1, "PlayerData.level");
         changed |= AtLeast(ref p.playExp, 0, "PlayerData.playExp");
         changed |= AtLeast(ref p.vim, 0, "PlayerData.vim");
+        if (p.vimMax <= 0)
+        {
+            // The cap grows by one per level from 50; a cap of zero or less would never refill.
+            int cap = Saturating.Sum(50, p.level - 1);
+            Log.Warning($"存档数据无效，已修正: PlayerData.vimMax {p.vimMax} → {cap}");
+            p.vimMax = cap;
+            changed = true;
+        }
         return changed;
+    }
+
+    // A profile past its first start has a creation date; without one the sign-in week never moves on.
+    private static bool RepairCreation(GameDataMgr store)
+    {
+        var p = store.playerData;
+        if (store.moneyData.isFirst) return false; // the first-start set-up dates it
+        if (DateTime.TryParseExact(p.createTime.ToString(CultureInfo.InvariantCulture), "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
+            return false;
+        int today = Main.DateInt(ClockGuard.Instance.Now);
+        Log.Warning($"存档数据无效，已修正: PlayerData.createTime {p.createTime} → {today}（账号创建日期）");
+        p.createTime = today;
+        return true;
+    }
+
+    public const int MaxTrophy = 3;
+
+    private static bool AtMost(ref int value, int max, string what)
+    {
+        if (value <= max) return false;
+        Log.Warning($"存档数据无效，已修正: {what} {value} → {max}");
+        value = max;
+        return true;
     }
 
     private static bool Index(ref int value, int count, int fallback, string what)

@@ -22,6 +22,8 @@ internal static class SaveShape
         var root = doc.RootElement;
         if (root.ValueKind == JsonValueKind.Object) return CheckObject(type, root);
         if (root.ValueKind != JsonValueKind.Array || !type.IsGenericType) return null;
+        // Every list mirrors a table that has rows: an empty one is a cut-off file, not a new player.
+        if (root.GetArrayLength() == 0) return "empty list";
         var element = type.GetGenericArguments()[0];
         int i = 0;
         foreach (var item in root.EnumerateArray())

@@ -86,6 +86,8 @@ public sealed class BattleOverPanel : BasePanel
     private void Victory()
     {
         var store = GameDataMgr.Instance;
+        // The result, its awards, the trophy and the unlock are one commit: a kill keeps all or none.
+        using var commit = store.Commit();
         var list = store.difficultyDataList;
         if (list.Count == 0)
         {
@@ -141,7 +143,7 @@ public sealed class BattleOverPanel : BasePanel
 
     private void GrantAndShow(int[] rows)
     {
-        Grant(rows);
+        using (GameDataMgr.Instance.Commit()) Grant(rows);
         ShowAwards(rows);
     }
 

@@ -151,8 +151,11 @@ public sealed partial class AllDifficultyPanel : BasePanel
         UiSounds.Gain();
         Saturating.Add(ref Store.moneyData.star, rewardStar);
         setter(false);
-        Store.SaveMoneyData();
-        Store.SaveDifficultyDataList();
+        using (Store.Commit())
+        {
+            Store.SaveMoneyData();
+            Store.SaveDifficultyDataList();
+        }
         ChangeInfo();
         ShowTip(string.Format(CultureInfo.InvariantCulture, StarTipFormat, rewardStar));
     }

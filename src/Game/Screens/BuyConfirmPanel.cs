@@ -156,8 +156,11 @@ public sealed class BuyConfirmPanel : BasePanel
                     case E_BuyType.Vim:
                         m.star -= price;
                         Saturating.Add(ref p.vim, VimAmount);
-                        GameDataMgr.Instance.SaveMoneyData();
-                        GameDataMgr.Instance.SavePlayerData();
+                        using (GameDataMgr.Instance.Commit())
+                        {
+                            GameDataMgr.Instance.SaveMoneyData();
+                            GameDataMgr.Instance.SavePlayerData();
+                        }
                         callBack?.Invoke();
                         HideMeSound(UiSounds.PickUp);
                         TipPanel.Show("<size=100><sprite=2>x30</size>");

@@ -142,8 +142,11 @@ public sealed class CollectUpPanel : BasePanel
         UiSounds.Gain();
         m.ticket -= TicketCost;
         card.level += 1;
-        Store.SaveMoneyData();
-        Store.SaveBattleShopDataList();
+        using (Store.Commit())
+        {
+            Store.SaveMoneyData();
+            Store.SaveBattleShopDataList();
+        }
         ChangInfo();
         if (battleShopItem != null && !battleShopItem.IsDestroyed) battleShopItem.ChangeInfo();
         if (battleShopItemBase != null && !battleShopItemBase.IsDestroyed) battleShopItemBase.ChangeInfo();

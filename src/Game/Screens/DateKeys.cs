@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Framework.Data;
 
 namespace Game.Screens;
 
@@ -8,9 +9,13 @@ public static class DateKeys
 {
     public static int Of(DateTime t) => int.Parse(t.ToString("yyyyMMdd", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
-    public static int Today() => Of(WallClock.Now);
+    public static int Today() => Of(ClockGuard.Instance.Now);
 
-    public static int MinuteOfDay() => WallClock.Now.Hour * 60 + WallClock.Now.Minute;
+    public static int MinuteOfDay()
+    {
+        var now = ClockGuard.Instance.Now;
+        return now.Hour * 60 + now.Minute;
+    }
 
     /// <summary>Midnight of the day; false for a number that is no date.</summary>
     public static bool TryParse(int key, out DateTime day) =>

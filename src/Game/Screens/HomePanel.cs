@@ -130,6 +130,7 @@ public sealed class HomePanel : BasePanel
         var m = Store.moneyData;
         int today = DateKeys.Today();
         if (today == p.dateDay) return;
+        using var commit = Store.Commit();
         p.dateDay = today;
         p.todayMinutes = DateKeys.MinuteOfDay();
         ResetDealDayNum();

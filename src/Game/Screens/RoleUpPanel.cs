@@ -59,8 +59,11 @@ public class RoleUpPanel : RoleTilePanel
         roleData.level += 1;
         roleData.exp += ExpStep;
         var store = GameDataMgr.Instance;
-        store.SaveRoleDataList();
-        store.SaveMoneyData();
+        using (store.Commit())
+        {
+            store.SaveRoleDataList();
+            store.SaveMoneyData();
+        }
     }
 
     protected override void HideSelf() => UIMgr.Instance.HidePanel<RoleUpPanel>();

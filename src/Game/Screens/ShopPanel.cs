@@ -90,16 +90,16 @@ public sealed class ShopPanel : BasePanel
     public static int CalculateDaysDifference(int dateInt2)
     {
         if (!DateKeys.TryParse(dateInt2, out var day)) return 0;
-        return Math.Abs((int)(day - WallClock.Now).TotalDays);
+        return Math.Abs((int)(day - ClockGuard.Instance.Now).TotalDays);
     }
 
     /// <summary>The "yyyyMMdd" day <paramref name="dayNum"/> calendar days after the given day (or today for 0).</summary>
     public static int GetDateAfter(int dayNum, int dateDayInt)
     {
         DateTime start;
-        if (dateDayInt == 0) start = WallClock.Now.Date;
-        else if (!DateKeys.TryParse(dateDayInt, out start)) start = WallClock.Now.Date;
-        return DateKeys.Of(start.AddDays(dayNum));
+        if (dateDayInt == 0) start = ClockGuard.Instance.Now.Date;
+        else if (!DateKeys.TryParse(dateDayInt, out start)) start = ClockGuard.Instance.Now.Date;
+        return DateKeys.Of(ClockGuard.Clamp(ClockGuard.Clamp(start).AddDays(Math.Clamp(dayNum, -36500, 36500))));
     }
 
     /// <summary>Stars of a star pack (the month card gives 31 with tickets).</summary>
@@ -118,6 +118,7 @@ public sealed class ShopPanel : BasePanel
     {
         CultivateSceneMgr.Instance.AnimationPlayback();
         UiSounds.Gain();
+        using var commit = GameDataMgr.Instance.Commit();
         var m = GameDataMgr.Instance.moneyData;
         switch (buy)
         {

@@ -103,6 +103,7 @@ public class SignPanel : BasePanel
     protected override void ClickBtn(string btnName)
     {
         var store = GameDataMgr.Instance;
+        using var commit = store.Commit();
         int step = StepOf(btnName);
         if (step > 0) Claim(store, step);
         else if (btnName is "btnQuit" or "btnQuitBk") UiSounds.Press();
@@ -147,7 +148,7 @@ public class SignPanel : BasePanel
             Log.Warning("账号创建日期无效：" + player.createTime);
             return 0;
         }
-        return (WallClock.Now.Date - created.Date).Days;
+        return (ClockGuard.Instance.Now.Date - created.Date).Days;
     }
 
     private static int StepOf(string btnName) =>

@@ -199,6 +199,7 @@ public class StarDealPanel : BasePanel
         UiSounds.Gain();
         CultivateSceneMgr.Instance.AnimationPlayback();
 
+        using var commit = Store.Commit();
         var m = moneyData ?? Store.moneyData;
         m.star -= dealCount;
         Saturating.Add(ref m.starDealDayNum, dealCount);

@@ -26,8 +26,14 @@ public static class DesktopSettingsStore
 
     private static DesktopSettings Load()
     {
-        var s = JsonMgr.Instance.LoadData<DesktopSettings>(FileName, false, JsonType.Reflection, out var outcome);
+        var warnings = new List<string>();
+        var s = JsonMgr.Instance.LoadWith<DesktopSettings>(FileName, text =>
+        {
+            warnings.Clear(); // only the copy that was read speaks
+            return DesktopSettingsReader.Parse(text, warnings);
+        }, out var outcome);
         LastOutcome = outcome;
+        foreach (var w in warnings) Log.Warning(w);
         if (outcome == SaveLoadOutcome.Lost) Log.Warning("桌面设置无法读取，使用默认设置");
         var fixedNames = s.Normalize();
         if (fixedNames.Count > 0) Log.Warning("桌面设置中的无效值已改为允许范围内的值: " + string.Join(", ", fixedNames));

@@ -69,7 +69,7 @@ public static class KeyBindings
     {
         var name = NameOf(action);
         foreach (var e in DesktopSettingsStore.Current.keys)
-            if (e.action == name && Enum.TryParse<KeyCode>(e.key, out var k) && k != KeyCode.None) return k;
+            if (e != null && e.action == name && KeyBindingRules.TryKey(e.key, out var k) && k != KeyCode.None) return k;
         return Defaults[action];
     }
 

@@ -118,6 +118,8 @@ public sealed class RichTextTests : IDisposable
     [InlineData("hello   world", 35f, "hello|world")]        // spaces hang at the line end
     [InlineData("abcdefghij", 30f, "abcdef|ghij")]           // a word longer than the line breaks by character
     [InlineData("Lv10等级提升", 40f, "Lv10等级|提升")]
+    [InlineData("/home/p/save/DifficultyDataList.json", 120f, "/home/p/save/|DifficultyDataList.json")] // a path wraps after a separator
+    [InlineData(@"C:\saves\MoneyData.json", 75f, @"C:\saves\|MoneyData.json")]
     [InlineData("a<br><br>b", 100f, "a||b")]
     [InlineData("ab<br>", 100f, "ab|")]
     // A square sprite advances 1.1 em.

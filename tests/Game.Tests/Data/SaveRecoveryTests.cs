@@ -34,6 +34,8 @@ public sealed class SaveRecoveryTests : DataTestBase
     [InlineData("MoneyData", "{\"coins\":5}")]
     [InlineData("RoleDataList", "[{\"id\":0,\"level\":3},{}]")]
     [InlineData("SceneDataList", "[{\"unknown\":true}]")]
+    [InlineData("RoleDataList", "[]")] // cut off to an empty list: not a reset of every role
+    [InlineData("SceneDataList", "[]")]
     public void A_valid_json_save_without_its_keys_is_damaged_and_restored_from_the_backup(string file, string damage)
     {
         var good = PlayedSave();
@@ -123,7 +125,7 @@ public sealed class SaveRecoveryTests : DataTestBase
     }
 
     [Fact]
-    public void A_failed_save_is_shown_once_keeps_the_last_good_file_and_is_retried_every_time()
+    public void A_failed_save_is_shown_once_keeps_the_last_good_file_and_is_written_by_the_next_save()
     {
         var tips = new List<(string text, string title)>();
         DataHooks.ShowTopTip = (t, title) => tips.Add((t, title));
@@ -131,15 +133,14 @@ public sealed class SaveRecoveryTests : DataTestBase
         Store.SaveMoneyData();
         string good = ReadSave("MoneyData");
 
-        // A place that cannot be written stays so (a folder where the temporary file goes); a full
-        // disk is the temporary file linked to the full device.
+        // A place that cannot be written stays so (a folder where the temporary file goes).
         var tmp = SavePath("MoneyData") + ".tmp";
         Directory.CreateDirectory(tmp);
         Store.moneyData.star = 6;
         Assert.False(JsonMgr.Instance.SaveData(Store.moneyData, "MoneyData"));
         Store.moneyData.star = 7;
         Store.SaveMoneyData();
-        File.CreateSymbolicLink(SavePath("PlayerData") + ".tmp", "/dev/full");
+        Store.playerData.level = 4;
         Store.SavePlayerData();
 
         var (text, title) = Assert.Single(tips);
@@ -148,16 +149,17 @@ public sealed class SaveRecoveryTests : DataTestBase
         Assert.Contains(SavePath("MoneyData"), text);
         Assert.Contains("从现在起的进度可能丢失", text);
         Assert.Equal(good, ReadSave("MoneyData"));
+        Assert.False(File.Exists(SavePath("PlayerData"))); // held back with the money it came after
         Assert.Equal(3, Logs.Count(l => l.level == LogLevel.Error && l.text.StartsWith("存档写入失败")));
 
-        Assert.False(File.Exists(SavePath("PlayerData") + ".tmp"));
-
-        // Writable again: the next save goes through.
+        // Writable again: the next save, of anything, writes all that was pending, and says so.
         Directory.Delete(tmp);
-        Store.moneyData.star = 8;
-        Assert.True(JsonMgr.Instance.SaveData(Store.moneyData, "MoneyData"));
-        Assert.Contains("\"star\":8,", ReadSave("MoneyData"));
-        Assert.Single(tips);
+        Store.SaveSceneDataList();
+        Assert.Contains("\"star\":7,", ReadSave("MoneyData"));
+        Assert.Contains("\"level\":4,", ReadSave("PlayerData"));
+        Assert.False(File.Exists(SaveJournal.JournalPath));
+        Assert.Equal(2, tips.Count);
+        Assert.Equal((SaveFailureNotice.RecoveredText, SaveFailureNotice.RecoveredTitle), tips[1]);
     }
 
     [Fact]

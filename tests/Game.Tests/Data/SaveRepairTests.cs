@@ -44,6 +44,12 @@ public sealed class SaveRepairTests : DataTestBase
     [InlineData("PlayerData", 0, "level", "-2", "1")]
     [InlineData("PlayerData", 0, "vim", "-7", "0")]
     [InlineData("RoleDataList", 3, "level", "0", "1")]
+    [InlineData("PlayerData", 0, "vimMax", "0", "50")]
+    [InlineData("PlayerData", 0, "vimMax", "-3", "50")]
+    [InlineData("DifficultyDataList", 3, "trophy", "2147483647", "3")]
+    [InlineData("DifficultyDataList", 0, "trophy", "4", "3")]
+    [InlineData("PlayerData", 0, "createTime", "0", "20260315")] // a kill during the very first start
+    [InlineData("PlayerData", 0, "createTime", "20261340", "20260315")]
     public void An_unusable_value_falls_back_with_one_warning_and_is_saved(string file, int entry, string field, string bad, string fixedJson)
     {
         Edit(file, entry, field, bad);

@@ -27,11 +27,13 @@ public sealed class SaveStoreTests : DataTestBase
     }
 
     [Fact]
-    public void An_empty_json_list_loads_like_a_missing_file()
+    public void An_empty_json_list_without_a_backup_is_damage_and_starts_empty()
     {
+        // Every list mirrors a table with rows, so "[]" is a cut-off file and is kept aside.
         WriteSave("RoleDataList", "[]");
         Assert.Empty(Store.roleDataList);
-        Assert.Equal(SaveLoadOutcome.Loaded, Store.SaveOutcomes["RoleDataList"]);
+        Assert.Equal(SaveLoadOutcome.Lost, Store.SaveOutcomes["RoleDataList"]);
+        Assert.Single(Directory.GetFiles(SaveDir, "RoleDataList.json.corrupt-*"));
     }
 
     [Fact]

@@ -44,7 +44,8 @@ public sealed class DesktopSettingsFileTests : ScreenTestBase
         Assert.Equal(WindowMode.Windowed, s.Mode);
         Assert.Equal(100, s.musicVolume);
         Assert.Equal(KeyCode.C, KeyBindings.KeyOf(E_DesktopAction.Dodge));
-        Assert.Equal(KeyCode.X, KeyBindings.KeyOf(E_DesktopAction.Skill1));
+        // As on the settings screen: the first binding of a key stands, the later one is refused.
+        Assert.Equal(KeyCode.F, KeyBindings.KeyOf(E_DesktopAction.Skill1));
         Assert.Equal(KeyCode.Z, KeyBindings.KeyOf(E_DesktopAction.Burst));
         Assert.Contains(logs, l => l.text.Contains("桌面设置"));
     }

@@ -79,6 +79,35 @@ public sealed class LaunchSafetyTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_lock_file_by_hand_does_not_let_a_second_instance_in()
+    {
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        using (var first = InstanceLock.TryAcquire(data))
+        {
+            Assert.NotNull(first);
+            File.Delete(Path.Combine(data, InstanceLock.FileName));
+            Assert.Null(InstanceLock.TryAcquire(data));
+            var (code, lines) = Launch("--headless", "--frames", "5", "--data-dir", data);
+            Assert.Equal(3, code);
+            Assert.Contains("already running with this data folder", Assert.Single(lines));
+        }
+        using var again = InstanceLock.TryAcquire(data);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void A_start_at_the_end_of_the_calendar_is_kept_in_range_and_runs_past_midnight()
+    {
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        var (code, lines) = Launch("--headless", "--frames", "4000", "--data-dir", data, "--now", "9999-12-31T23:58");
+        Assert.Equal(0, code);
+        Assert.Contains(lines, l => l.StartsWith("--now 9999-12-31T23:58 is outside"));
+        Assert.DoesNotContain(lines, l => l.Contains("Exception"));
+    }
+
+    [Fact]
     public void Saves_that_cannot_be_written_show_the_message_and_the_game_plays_on()
     {
         var data = Path.Combine(dir, "data");

@@ -50,17 +50,17 @@ public sealed class ShopTests : HomeTestBase
     [Fact]
     public void The_month_card_lasts_thirty_days_and_a_second_one_extends_it()
     {
-        WallClock.Set(new DateTime(2026, 3, 1, 10, 0, 0));
-        Store.playerData.dateDay = 20260301;
+        WallClock.Set(new DateTime(2026, 4, 1, 10, 0, 0));
+        Store.playerData.dateDay = 20260401;
         var shop = OpenShop();
         shop.btnBuy(30);
         var m = Store.moneyData;
-        Assert.Equal((true, 20260331, 31, 10), (m.isMonthlyCard, m.MonthlyCardData, m.star, m.ticket));
+        Assert.Equal((true, 20260501, 31, 10), (m.isMonthlyCard, m.MonthlyCardData, m.star, m.ticket));
         Assert.Equal("<br><br>月卡剩余29天，在月卡有效期内，<br>每天登录可获得1<sprite=40>和10<sprite=41>", Text(shop, "txtDay"));
 
         shop.btnBuy(30);
-        Assert.Equal(20260430, m.MonthlyCardData);
-        Assert.True(Logged("月卡有效期至20260430"));
+        Assert.Equal(20260531, m.MonthlyCardData);
+        Assert.True(Logged("月卡有效期至20260531"));
     }
 
     [Fact]

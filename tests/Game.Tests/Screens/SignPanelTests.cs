@@ -44,11 +44,11 @@ public sealed class SignPanelTests : ScreenTestBase
     }
 
     [Theory]
-    [InlineData(20260131, "2026-01-31", 1)]
-    [InlineData(20260131, "2026-02-01", 2)] // calendar days across the month end
-    [InlineData(20260131, "2026-02-05", 6)]
-    [InlineData(20260131, "2026-02-06", 7)]
-    [InlineData(20260131, "2026-03-20", 7)]
+    [InlineData(20260331, "2026-03-31", 1)]
+    [InlineData(20260331, "2026-04-01", 2)] // calendar days across the month end
+    [InlineData(20260331, "2026-04-05", 6)]
+    [InlineData(20260331, "2026-04-06", 7)]
+    [InlineData(20260331, "2026-05-20", 7)]
     public void One_more_step_opens_on_each_calendar_day(int created, string today, int open)
     {
         StartLogin();

@@ -47,7 +47,7 @@ public sealed class StaminaTests : HomeTestBase
     [Theory]
     [InlineData(10, 17, 37)]  // 17 minutes away: 17 points
     [InlineData(11, 30, 50)]  // more than enough: up to the cap
-    [InlineData(9, 30, 20)]   // clock set back: nothing
+    [InlineData(9, 30, 20)]   // clock set back: nothing, and the stamp stays where it was
     public void Time_away_from_the_home_screen_is_credited_one_point_per_minute_within_the_day(int hour, int minute, int expected)
     {
         Store.playerData.vim = 20;
@@ -60,7 +60,7 @@ public sealed class StaminaTests : HomeTestBase
         host.Step(2);
 
         Assert.Equal($"<sprite=2>{expected}/50", Text(Panel<HomePanel>(), "txtVim"));
-        Assert.Equal(hour * 60 + minute, Store.playerData.todayMinutes);
+        Assert.Equal(Math.Max(600, hour * 60 + minute), Store.playerData.todayMinutes);
     }
 
     [Fact]

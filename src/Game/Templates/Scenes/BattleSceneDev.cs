@@ -23,9 +23,8 @@ public static class BattleSceneDev
     {
         var store = GameDataMgr.Instance;
         Main.Instance.InitGameDate();
-        int level = EnvInt("GAME_DEV_LEVEL", 6);
         if (store.difficultyDataList.Count > 0)
-            store.difficultyDataList[0].nowId = Math.Clamp(level, 0, store.difficultyDataList.Count - 1);
+            store.difficultyDataList[0].nowId = EnvInt("GAME_DEV_LEVEL", Math.Min(6, store.difficultyDataList.Count - 1), 0, store.difficultyDataList.Count - 1);
         OverrideGrounds(store);
         BattleScene.Build();
         new GameObject("DevRunStarter").AddComponent<Starter>();
@@ -41,8 +40,24 @@ public static class BattleSceneDev
         level.groundName2 = sets.Length > 1 ? sets[1] : sets[0];
     }
 
-    private static int EnvInt(string name, int fallback) =>
-        int.TryParse(Environment.GetEnvironmentVariable(name), out int v) ? v : fallback;
+    /// <summary>The variable's whole number within min…max; a value that is no number or out of range says what is used instead.</summary>
+    internal static int EnvInt(string name, int fallback, int min, int max)
+    {
+        var raw = Environment.GetEnvironmentVariable(name);
+        if (string.IsNullOrWhiteSpace(raw)) return fallback;
+        if (!int.TryParse(raw, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v))
+        {
+            Log.Warning($"{name}={raw} 不是整数，使用默认值 {fallback}");
+            return fallback;
+        }
+        if (v < min || v > max)
+        {
+            int kept = Math.Clamp(v, min, max);
+            Log.Warning($"{name}={raw} 超出范围 {min}…{max}，使用 {kept}");
+            return kept;
+        }
+        return v;
+    }
 
     private sealed class Starter : MonoBehaviour
     {
@@ -54,10 +69,10 @@ public static class BattleSceneDev
                 Log.Error("没有角色存档，无法开始探索");
                 return;
             }
-            var role = roles[Math.Clamp(EnvInt("GAME_DEV_ROLE", 0), 0, roles.Count - 1)];
+            var role = roles[EnvInt("GAME_DEV_ROLE", 0, 0, roles.Count - 1)];
             var mgr = BattleSceneMgr.Instance;
             mgr.InitInfo(role);
-            if (mgr.battlePanel != null) mgr.battlePanel.diamondNum = EnvInt("GAME_DEV_DIAMONDS", 0);
+            if (mgr.battlePanel != null) mgr.battlePanel.diamondNum = EnvInt("GAME_DEV_DIAMONDS", 0, 0, int.MaxValue);
             mgr.battlePanel?.ChangeInfo();
             UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
         }
