@@ -20,7 +20,9 @@ public static class Launcher
             Console.Error.WriteLine(pathError);
             return 2;
         }
+        CrashReport.Prepare(dataDir, !o.Headless);
         try { return RunLocked(o, dataDir); }
+        catch (Exception e) { return CrashReport.Report(e); }
         finally { Log.CloseFile(); }
     }
 
@@ -37,6 +39,7 @@ public static class Launcher
             Console.Error.WriteLine($"the game is already running with this data folder ({dataDir}); close it first or use another --data-dir");
             return AlreadyRunningExit;
         }
+        if (!o.Headless && o.LogFile == null) PlayerLog.Open(dataDir);
         return RunGame(o, dataDir);
     }
 
@@ -102,6 +105,7 @@ public static class Launcher
             if (script != null && !script.BeforeFrame()) break;
             host.Step();
             frames++;
+            CrashReport.DevCrashCheck(frames);
             ReportWhenInteractive();
             if (o.Frames is int max && frames >= max) break;
         }
@@ -128,6 +132,7 @@ public static class Launcher
             BeforeFrame = script == null ? null : script.BeforeFrame,
             AfterFrame = save =>
             {
+                CrashReport.DevCrashCheck(Time.frameCount);
                 if (script != null) script.Screenshot = save;
                 ReportWhenInteractive();
             },
