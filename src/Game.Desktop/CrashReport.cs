@@ -59,10 +59,12 @@ public static class CrashReport
     /// <summary>Throws on the frame named by <see cref="DevCrashVariable"/>.</summary>
     public static void DevCrashCheck(int frame)
     {
-        var v = Environment.GetEnvironmentVariable(DevCrashVariable);
-        if (v != null && int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int at) && frame >= at)
-            throw new InvalidOperationException($"development crash on frame {frame} ({DevCrashVariable}={v})");
+        if (devCrashFrame is int at && frame >= at)
+            throw new InvalidOperationException($"development crash on frame {frame} ({DevCrashVariable}={at})");
     }
+
+    private static readonly int? devCrashFrame =
+        int.TryParse(Environment.GetEnvironmentVariable(DevCrashVariable), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
 
     /// <summary>Writes the report and tells the player; returns the exit code for the run.</summary>
     public static int Report(Exception e)
