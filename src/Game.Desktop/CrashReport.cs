@@ -97,7 +97,7 @@ public static class CrashReport
             Log.Error(message.TrimEnd());
         }
         catch (IOException) { }
-        if (windowed) ShowDialog(message);
+        if (windowed) ShowDialog(message, path);
         return CrashExit;
     }
 
@@ -133,7 +133,7 @@ public static class CrashReport
     }
 
     // A double-clicked game has no console to read, so the path goes into a dialog as well.
-    private static void ShowDialog(string message)
+    private static void ShowDialog(string message, string? path)
     {
         try
         {
@@ -150,7 +150,9 @@ public static class CrashReport
             // Linux: the first dialog tool the desktop has.
             if (Run("zenity", "--error", "--title", GameBoot.Title, "--no-markup", "--text", message)) return;
             if (Run("kdialog", "--title", GameBoot.Title, "--error", message)) return;
-            Run("xmessage", "-center", message);
+            // xmessage draws no Chinese.
+            Run("xmessage", "-center", "The game ran into an error and stopped.\n"
+                + (path != null ? $"The crash report was saved to:\n{path}\nPlease attach this file when you report the problem." : "The crash report could not be saved."));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or DllNotFoundException or EntryPointNotFoundException)
         {

@@ -20,7 +20,8 @@ public static class Launcher
             Console.Error.WriteLine(pathError);
             return 2;
         }
-        CrashReport.Prepare(dataDir, !o.Headless);
+        // A scripted run is automation: no dialog waits for a player there.
+        CrashReport.Prepare(dataDir, window: !o.Headless && o.Script == null);
         try { return RunLocked(o, dataDir); }
         catch (Exception e) { return CrashReport.Report(e); }
         finally { Log.CloseFile(); }

@@ -82,6 +82,24 @@ public sealed class ReleaseBasicsTests : IDisposable
         Assert.Contains(firstLogged, logged.Groups[2].Value);
     }
 
+    [WindowFact]
+    public void A_crash_in_the_window_closes_it_and_leaves_the_report()
+    {
+        var data = Path.Combine(dir, "data");
+        var script = Path.Combine(dir, "wait.txt");
+        File.WriteAllText(script, "frames 600\nquit\n");
+        IEnumerable<string> game = ["dotnet", Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll"), "--data-dir", data, "--script", script];
+        var env = new Dictionary<string, string?> { [CrashReport.DevCrashVariable] = "10" };
+        var (code, output) = WindowRun.XvfbRun != null
+            ? ReleaseTools.Run(WindowRun.XvfbRun, new[] { "-a", "-s", "-screen 0 1280x720x24" }.Concat(game), dir, TimeSpan.FromSeconds(60), env)
+            : ReleaseTools.Run("dotnet", game.Skip(1), dir, TimeSpan.FromSeconds(60), env);
+        Assert.True(code == CrashReport.CrashExit, $"exit {code}:\n{output}");
+        var report = Assert.Single(Directory.GetFiles(data, "crash-*.txt"));
+        Assert.Contains("development crash on frame 10", File.ReadAllText(report));
+        // Without --log a windowed run logs into the data folder, and the log says where the report is.
+        Assert.Contains(report, File.ReadAllText(Path.Combine(data, PlayerLog.FileName)));
+    }
+
     [Fact]
     public void The_release_icons_are_the_window_icon_drawing_in_each_format()
     {
