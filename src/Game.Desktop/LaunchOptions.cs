@@ -19,7 +19,8 @@ public sealed class LaunchOptions
     public bool AutoPlay;
 
     public const string Usage =
-        "usage: Game.Desktop [--headless] [--data-dir DIR] [--now yyyy-MM-ddTHH:mm] [--seed N]\n" +
+        "usage: Game.Desktop --version\n" +
+        "       Game.Desktop [--headless] [--data-dir DIR] [--now yyyy-MM-ddTHH:mm] [--seed N]\n" +
         "                    [--script FILE] [--frames N] [--screenshot FILE] [--dump-ui FILE]\n" +
         "                    [--log FILE] [--scene NAME] [--dump-scene FILE] [--autoplay]\n" +
         "  --dump-scene FILE  write the scene tree as JSON before quitting\n" +

@@ -27,7 +27,10 @@ public static class Launcher
             Console.Error.WriteLine(pathError);
             return 2;
         }
+        // A scripted run is automation: no dialog waits for a player there.
+        CrashReport.Prepare(dataDir, window: !o.Headless && o.Script == null);
         try { return RunLocked(o, dataDir); }
+        catch (Exception e) { return CrashReport.Report(e); }
         finally { Log.CloseFile(); }
     }
 
@@ -44,6 +47,7 @@ public static class Launcher
             Console.Error.WriteLine($"the game is already running with this data folder ({dataDir}); close it first or use another --data-dir");
             return AlreadyRunningExit;
         }
+        if (!o.Headless && o.LogFile == null) PlayerLog.Open(dataDir);
         return RunGame(o, dataDir);
     }
 
@@ -114,6 +118,7 @@ public static class Launcher
             if (script != null && !script.BeforeFrame()) break;
             host.Step();
             frames++;
+            CrashReport.DevCrashCheck(frames);
             ReportWhenInteractive();
             if (o.Frames is int max && frames >= max) break;
         }
@@ -140,6 +145,7 @@ public static class Launcher
             BeforeFrame = script == null ? null : script.BeforeFrame,
             AfterFrame = save =>
             {
+                CrashReport.DevCrashCheck(Time.frameCount);
                 if (script != null) script.Screenshot = save;
                 ReportWhenInteractive();
             },

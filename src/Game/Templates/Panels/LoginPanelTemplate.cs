@@ -44,6 +44,7 @@ public static class LoginPanelTemplate
         UiKit.Button(t, "btnPrivacy", "隐私政策", ButtonStyle.Neutral, Anchor.BottomLeft, new Vector2(40, 22), new Vector2(230, 84), 32);
         UiKit.Button(t, "btnICP", "ICP备案信息", ButtonStyle.Neutral, Anchor.BottomRight, new Vector2(-40, 22), new Vector2(260, 84), 30);
         UiKit.Label(t, "Text (TMP)", HealthAdvice, 26, UiKit.TextLight, Anchor.Bottom, new Vector2(0, 24), new Vector2(1300, 84));
+        UiKit.Label(t, "txtVersion", GameVersion.Label, 24, UiKit.TextLight, Anchor.BottomRight, new Vector2(-40, 112), new Vector2(260, 34), TextAlignmentOptions.Right);
         return root;
     }
 }
