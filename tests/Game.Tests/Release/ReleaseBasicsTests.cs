@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.RegularExpressions;
 using Game.Desktop;
+using Game.Settings;
 using Game.Tests.Window;
 
 namespace Game.Tests.Release;
