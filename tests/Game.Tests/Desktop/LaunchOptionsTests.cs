@@ -3,11 +3,8 @@ using Game.Desktop;
 
 namespace Game.Tests.Desktop;
 
-public sealed class LaunchOptionsTests : IDisposable
+public sealed class LaunchOptionsTests : GameTestBase
 {
-    public LaunchOptionsTests() { World.Reset(); Log.ToConsole = false; }
-    public void Dispose() => World.Reset();
-
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames")]

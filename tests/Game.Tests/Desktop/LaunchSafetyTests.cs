@@ -6,23 +6,11 @@ using Game.Desktop;
 namespace Game.Tests.Desktop;
 
 /// <summary>Launches that must fail clearly (bad paths, a second instance, no display) or play on (saves that cannot be written).</summary>
-public sealed class LaunchSafetyTests : IDisposable
+public sealed class LaunchSafetyTests : GameTestBase
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "launch-safety-" + Guid.NewGuid().ToString("N"));
+    private string dir => Root;
 
-    public LaunchSafetyTests()
-    {
-        World.Reset();
-        Log.ToConsole = false;
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "afile"), "x");
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        Directory.Delete(dir, true);
-    }
+    public LaunchSafetyTests() => File.WriteAllText(Path.Combine(dir, "afile"), "x");
 
     /// <summary>Runs the game in this process; returns its exit code and the lines it wrote to stderr.</summary>
     private static (int code, string[] lines) Launch(params string[] args)

@@ -3,7 +3,7 @@ using Game.Data;
 
 namespace Game.Tests.BattleUi;
 
-public sealed class BattleRulesTests
+public sealed class BattleRulesTests : GameTestBase
 {
     [Theory]
     [InlineData(0.75f, "愤怒：75%")]

@@ -6,7 +6,7 @@ using Game.Framework.Automation;
 
 namespace Game.Tests.Framework;
 
-public sealed class ScriptParserTests
+public sealed class ScriptParserTests : GameTestBase
 {
     [Theory]
     [InlineData("wait 1.5", ScriptOp.Wait, "", 1.5f)]

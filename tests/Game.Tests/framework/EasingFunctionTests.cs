@@ -2,7 +2,7 @@ using static Game.Framework.EasingFunction;
 
 namespace Game.Tests.Framework;
 
-public sealed class EasingFunctionTests
+public sealed class EasingFunctionTests : GameTestBase
 {
     // Reference values of the standard (Penner) equations with overshoot 1.70158, elastic
     // period 0.3 and amplitude 1.

@@ -5,22 +5,9 @@ using Game.Framework;
 
 namespace Game.Tests.Content.Models;
 
-public sealed class ModelTemplateTests : IDisposable
+public sealed class ModelTemplateTests : GameTestBase
 {
-    public ModelTemplateTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        ModelCatalog.Register();
-    }
-
-    public void Dispose()
-    {
-        TemplateHooks.Clear();
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-    }
+    public ModelTemplateTests() => ModelCatalog.Register();
 
     private static List<Dictionary<string, JsonElement>> Table(string name) =>
         JsonSerializer.Deserialize<List<Dictionary<string, JsonElement>>>(
