@@ -10,6 +10,7 @@ namespace Game.Tests.Desktop;
 /// Whole explorations played headless by the --autoplay bot through the launcher: the first
 /// tutorial's walk-through script and its saves, and every chapter-1 level ending on its own.
 /// </summary>
+[Trait("Category", "Slow")] // whole runs, several seconds in all
 public sealed class AutoPlayRunTests : GameTestBase
 {
     // A run is at most the approach plus the 180-second boss timer; eight minutes of frames bound a hang.

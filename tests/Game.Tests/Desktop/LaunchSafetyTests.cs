@@ -85,6 +85,7 @@ public sealed class LaunchSafetyTests : GameTestBase
     }
 
     [Theory]
+    [Trait("Category", "Slow")] // starts the game in a child process
     [InlineData(null)]       // no DISPLAY at all
     [InlineData(":4711")]    // a display that is not there
     public async Task A_window_without_a_display_says_so_in_one_line_and_exits_4(string? display)

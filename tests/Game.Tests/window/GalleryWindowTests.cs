@@ -5,6 +5,7 @@ namespace Game.Tests.Window;
 /// panels and text drawn where the layout puts them, and the coloured models in the gap between.
 /// Regions are fractions of the window so the same checks hold at another size.
 /// </summary>
+[Trait("Category", "Slow")] // a real window in a child process
 public sealed class GalleryWindowTests : GameTestBase
 {
     private string dir => Root;
