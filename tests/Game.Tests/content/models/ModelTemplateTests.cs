@@ -9,6 +9,13 @@ public sealed class ModelTemplateTests : GameTestBase
 {
     public ModelTemplateTests() => ModelCatalog.Register();
 
+    public override void Dispose()
+    {
+        // Drops the hooks a test added; the next reset lets every owner add its own again.
+        TemplateHooks.Clear();
+        base.Dispose();
+    }
+
     private static List<Dictionary<string, JsonElement>> Table(string name) =>
         JsonSerializer.Deserialize<List<Dictionary<string, JsonElement>>>(
             File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "data", name + ".json")))!;
