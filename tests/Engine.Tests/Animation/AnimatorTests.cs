@@ -3,22 +3,9 @@ using Engine;
 
 namespace Engine.Tests.Animation;
 
-public sealed class AnimatorTests : IDisposable
+public sealed class AnimatorTests : EngineTestBase
 {
     private readonly HeadlessHost host = new(0.1f);
-
-    public AnimatorTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-    }
 
     private sealed class Receiver : MonoBehaviour
     {

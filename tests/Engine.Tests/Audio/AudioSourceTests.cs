@@ -1,22 +1,13 @@
 namespace Engine.Tests.Audio;
 
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : EngineTestBase
 {
     private readonly HeadlessHost host = new(0.1f);
     private readonly NullAudioOutput device = new();
 
     public AudioSourceTests()
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
         AudioOutput.Current = device;
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
     }
 
     // One second of mono at 1 kHz.

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Engine.Tests.Content;
 
-public sealed class ContentTests : IDisposable
+public sealed class ContentTests : EngineTestBase
 {
     private readonly HeadlessHost host = new();
     private readonly List<string> errors = new();
@@ -10,22 +10,14 @@ public sealed class ContentTests : IDisposable
 
     public ContentTests()
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        ContentRegistry.Clear();
-        ContentPacks.Clear();
         listener = (level, msg) => { if (level == LogLevel.Error) errors.Add(msg); };
         Log.Listener += listener;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.Listener -= listener;
-        ContentRegistry.Clear();
-        ContentPacks.Clear();
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
+        base.Dispose();
     }
 
     private sealed class Loader : MonoBehaviour

@@ -3,20 +3,16 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-public sealed class FrameOrderTests : IDisposable
+public sealed class FrameOrderTests : EngineTestBase
 {
     private static readonly List<string> log = new();
     private readonly HeadlessHost host = new();
 
     public FrameOrderTests()
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
         log.Clear();
     }
 
-    public void Dispose() => World.Reset();
 
     private sealed class Stage : MonoBehaviour
     {

@@ -3,23 +3,14 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-public sealed class LifecycleTests : IDisposable
+public sealed class LifecycleTests : EngineTestBase
 {
     private readonly HeadlessHost host = new();
     private static readonly List<string> calls = new();
 
     public LifecycleTests()
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
         calls.Clear();
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
     }
 
     private class Probe : MonoBehaviour

@@ -3,22 +3,9 @@ using Engine;
 
 namespace Engine.Tests.Particles;
 
-public sealed class ParticleSystemTests : IDisposable
+public sealed class ParticleSystemTests : EngineTestBase
 {
     private readonly HeadlessHost host = new(0.1f);
-
-    public ParticleSystemTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-    }
 
     private static ParticleSystem Make(Action<ParticleSystem> setup, string name = "fx")
     {

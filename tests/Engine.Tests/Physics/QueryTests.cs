@@ -4,21 +4,12 @@ using P = Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
-public sealed class QueryTests : IDisposable
+public sealed class QueryTests : EngineTestBase
 {
     public QueryTests()
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
         P.SetLayerName(8, "Play");
         P.SetLayerName(9, "Monster");
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
     }
 
     private static Collider Sphere(string name, Vector3 pos, int layer, bool trigger = false, float radius = 0.5f)

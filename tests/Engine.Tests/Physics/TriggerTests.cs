@@ -3,22 +3,9 @@ using Engine;
 
 namespace Engine.Tests.Physics;
 
-public sealed class TriggerTests : IDisposable
+public sealed class TriggerTests : EngineTestBase
 {
     private readonly HeadlessHost host = new();
-
-    public TriggerTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-    }
 
     private sealed class Recorder : MonoBehaviour
     {

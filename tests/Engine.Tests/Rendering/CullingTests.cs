@@ -4,17 +4,14 @@ using Engine;
 namespace Engine.Tests.Rendering;
 
 /// <summary>The view frustum that the window host culls whole objects with.</summary>
-public sealed class CullingTests : IDisposable
+public sealed class CullingTests : EngineTestBase
 {
     public CullingTests()
     {
-        World.Reset();
-        Log.ToConsole = false;
         Screen.width = 1280;
         Screen.height = 720;
     }
 
-    public void Dispose() => World.Reset();
 
     private static Camera MakeCamera(Vector3 at, Vector3 euler, bool orthographic = false)
     {

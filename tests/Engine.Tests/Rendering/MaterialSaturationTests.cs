@@ -3,12 +3,8 @@ using Engine;
 namespace Engine.Tests.Rendering;
 
 /// <summary>The saturation the window host reads: full colour by default, the named float otherwise.</summary>
-public sealed class MaterialSaturationTests : IDisposable
+public sealed class MaterialSaturationTests : EngineTestBase
 {
-    public MaterialSaturationTests() => World.Reset();
-
-    public void Dispose() => World.Reset();
-
     [Fact]
     public void Unset_saturation_is_full_colour_and_is_kept_under_the_engine_name()
     {

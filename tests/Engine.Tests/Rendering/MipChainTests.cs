@@ -3,7 +3,7 @@ using Engine;
 namespace Engine.Tests.Rendering;
 
 /// <summary>The mipmaps the window host uploads with each texture.</summary>
-public sealed class MipChainTests
+public sealed class MipChainTests : EngineTestBase
 {
     [Theory]
     [InlineData(1, 1, 1)]

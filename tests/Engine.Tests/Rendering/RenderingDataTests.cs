@@ -3,21 +3,12 @@ using Engine;
 
 namespace Engine.Tests.Rendering;
 
-public sealed class RenderingDataTests : IDisposable
+public sealed class RenderingDataTests : EngineTestBase
 {
     public RenderingDataTests()
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
         Screen.width = 1280;
         Screen.height = 720;
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
     }
 
     [Fact]

@@ -4,19 +4,12 @@ using Engine;
 namespace Engine.Tests.Rendering;
 
 /// <summary>Still pieces merged for drawing: what is merged, when a merge is undone, and that it draws the same triangles.</summary>
-public sealed class StillBatcherTests : IDisposable
+public sealed class StillBatcherTests : EngineTestBase
 {
     private readonly StillBatcher batcher = new();
     private readonly List<MeshRenderer> drawn = new();
     private readonly Material shared = new("Toon");
 
-    public StillBatcherTests()
-    {
-        World.Reset();
-        Log.ToConsole = false;
-    }
-
-    public void Dispose() => World.Reset();
 
     private MeshRenderer Piece(string name, Vector3 at, Mesh mesh, Material? material = null, bool flagged = true)
     {

@@ -1,6 +1,6 @@
 namespace Engine.Tests.Tweens;
 
-public sealed class EasingTests
+public sealed class EasingTests : EngineTestBase
 {
     [Fact]
     public void Every_curve_starts_at_zero_and_ends_at_one()

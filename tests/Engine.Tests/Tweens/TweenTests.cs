@@ -2,23 +2,10 @@ using System.Numerics;
 
 namespace Engine.Tests.Tweens;
 
-public sealed class TweenTests : IDisposable
+public sealed class TweenTests : EngineTestBase
 {
     private readonly HeadlessHost host = new(0.1f);
     private readonly List<string> calls = new();
-
-    public TweenTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-    }
 
     private sealed class Box { public float v; }
 

@@ -3,10 +3,9 @@ using Engine;
 
 namespace Engine.Tests.UI;
 
-public sealed class CanvasLayoutTests : IDisposable
+public sealed class CanvasLayoutTests : EngineTestBase
 {
     public CanvasLayoutTests() => UiFixture.ResetWorld();
-    public void Dispose() => World.Reset();
 
     [Fact]
     public void Anchors_pivot_and_parent_scale_place_rectangles_in_canvas_space()

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Engine.Tests.UI;
 
-public sealed class EventSystemTests : IDisposable
+public sealed class EventSystemTests : EngineTestBase
 {
     private readonly HeadlessHost host = new();
     private readonly List<string> clicks = new();
@@ -15,7 +15,6 @@ public sealed class EventSystemTests : IDisposable
         events.Clear();
     }
 
-    public void Dispose() => World.Reset();
 
     private sealed class Probe : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
         IBeginDragHandler, IDragHandler, IEndDragHandler

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Engine.Tests.UI;
 
-public sealed class FontAtlasTests : IDisposable
+public sealed class FontAtlasTests : EngineTestBase
 {
     private static readonly string FontDir = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
     private readonly List<(LogLevel level, string msg)> logs = new();
@@ -15,10 +15,10 @@ public sealed class FontAtlasTests : IDisposable
         Log.Listener += listener;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.Listener -= listener;
-        World.Reset();
+        base.Dispose();
     }
 
     private static FontAtlas Load() => FontAtlas.TryLoad(FontDir) ?? throw new InvalidOperationException("fonts missing from test output");

@@ -4,11 +4,10 @@ using Engine;
 namespace Engine.Tests.UI;
 
 /// <summary>A label lays out again exactly when its text or one of its layout inputs changes.</summary>
-public sealed class LabelLayoutCacheTests : IDisposable
+public sealed class LabelLayoutCacheTests : EngineTestBase
 {
     public LabelLayoutCacheTests() => UiFixture.ResetWorld();
 
-    public void Dispose() => World.Reset();
 
     [Fact]
     public void Settings_differing_in_any_field_are_unequal()

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Engine.Tests.UI;
 
-public sealed class RichTextTests : IDisposable
+public sealed class RichTextTests : EngineTestBase
 {
     private readonly List<(LogLevel level, string msg)> logs = new();
     private readonly Action<LogLevel, string> listener;
@@ -14,11 +14,10 @@ public sealed class RichTextTests : IDisposable
         Log.Listener += listener;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.Listener -= listener;
-        TextSpriteSheet.Clear();
-        World.Reset();
+        base.Dispose();
     }
 
     /// <summary>Compact form: chars as themselves, [sN] sprites, | breaks; then per-char marks.</summary>

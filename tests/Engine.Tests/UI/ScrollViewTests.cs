@@ -3,12 +3,11 @@ using Engine;
 
 namespace Engine.Tests.UI;
 
-public sealed class ScrollViewTests : IDisposable
+public sealed class ScrollViewTests : EngineTestBase
 {
     private readonly HeadlessHost host = new();
 
     public ScrollViewTests() => UiFixture.ResetWorld();
-    public void Dispose() => World.Reset();
 
     /// <summary>A 400×300 viewport at the canvas centre with a top-anchored content holding a 3-column grid.</summary>
     private static ScrollRect MakeGrid(Canvas canvas, int items, out RectTransform content, List<string>? clicks = null)

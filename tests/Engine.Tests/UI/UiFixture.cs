@@ -8,12 +8,9 @@ internal static class UiFixture
 {
     public static void ResetWorld(int screenW = 1920, int screenH = 1080)
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
+        EngineTestWorld.Reset();
         Screen.width = screenW;
         Screen.height = screenH;
-        InputFeed.ReleaseAll();
     }
 
     public static Canvas MakeCanvas(string name = "Canvas", ScreenMatchMode mode = ScreenMatchMode.Letterbox)

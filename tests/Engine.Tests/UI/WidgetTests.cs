@@ -3,12 +3,11 @@ using Engine;
 
 namespace Engine.Tests.UI;
 
-public sealed class WidgetTests : IDisposable
+public sealed class WidgetTests : EngineTestBase
 {
     private readonly HeadlessHost host = new();
 
     public WidgetTests() => UiFixture.ResetWorld();
-    public void Dispose() => World.Reset();
 
     private static Slider MakeSlider(Transform parent, out RectTransform fill, out RectTransform handle)
     {
@@ -113,10 +112,9 @@ public sealed class WidgetTests : IDisposable
     }
 }
 
-public sealed class UITweenTests : IDisposable
+public sealed class UITweenTests : EngineTestBase
 {
     public UITweenTests() => UiFixture.ResetWorld();
-    public void Dispose() => World.Reset();
 
     [Fact]
     public void Fill_and_fade_tweens_drive_the_widgets()

@@ -4,7 +4,7 @@ using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 
-public sealed class AnalyticsTests
+public sealed class AnalyticsTests : GameTestBase
 {
     private static List<JsonElement> Events(PlatformFixture f, string name) =>
         f.AnalyticsLines().FindAll(l => l.GetProperty("event").GetString() == name);

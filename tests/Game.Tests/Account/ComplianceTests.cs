@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Account;
 
-public sealed class ComplianceTests
+public sealed class ComplianceTests : GameTestBase
 {
     private static readonly string[] ReturnToLogin =
         ["SilenceAudio", "HideBattleScreen", "CloseBottomBarSubPanels", "HideHomeScreens", "log:已经退出登录", "ShowLoginPanel"];

@@ -4,27 +4,17 @@ using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 
-public sealed class DefaultWiringTests : IDisposable
+public sealed class DefaultWiringTests : GameTestBase
 {
     private readonly Timeline t = new();
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "platform-default-" + Guid.NewGuid().ToString("N"));
+    private string dir => DataDir;
 
-    public DefaultWiringTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        Log.Listener += t.OnLog;
-        Directory.CreateDirectory(dir);
-        Application.persistentDataPath = dir;
-    }
+    public DefaultWiringTests() => Log.Listener += t.OnLog;
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.Listener -= t.OnLog;
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-        Directory.Delete(dir, true);
+        base.Dispose();
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 
-public sealed class LoginFlowTests
+public sealed class LoginFlowTests : GameTestBase
 {
     [Fact]
     public void A_fresh_login_asks_for_a_name_signs_in_and_reports_the_account()

@@ -14,14 +14,6 @@ public sealed class LoginScreenTests : ScreenTestBase
 {
     private const string SwitchAndPick = "click btuSwitchAccount\nwait-panel PlatformLoginDialog 2\nclick btnAccount0";
 
-    private static void EnsureCultivationScene()
-    {
-        // A fresh save enters the scene named by the first scene row; a bare stand-in serves until the game has one.
-        GameBoot.RegisterScenes();
-        if (!SceneRegistry.IsRegistered("CultivateScene"))
-            SceneRegistry.Register("CultivateScene", () => { new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>(); });
-    }
-
     [Fact]
     public void Start_up_shows_the_login_panel_with_music_and_the_platform_started()
     {
@@ -37,7 +29,6 @@ public sealed class LoginScreenTests : ScreenTestBase
     [Fact]
     public void Start_shows_the_loading_screen_whose_bar_follows_the_load_then_both_panels_go()
     {
-        EnsureCultivationScene();
         StartLogin();
         Run("click btnStart\nwait-panel LoadingPanel 1");
         Assert.Equal(E_UILayer.System, LayerOf(nameof(LoadingPanel)));
@@ -56,7 +47,6 @@ public sealed class LoginScreenTests : ScreenTestBase
     [Fact]
     public void Compliance_500_after_switching_account_enters_the_game()
     {
-        EnsureCultivationScene();
         StartLogin();
         Run(SwitchAndPick + "\nframes 40");
         Assert.True(Logged("500玩家未受到限制，正常进入游戏"));

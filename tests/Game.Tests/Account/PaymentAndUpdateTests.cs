@@ -3,7 +3,7 @@ using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 
-public sealed class PaymentAndUpdateTests
+public sealed class PaymentAndUpdateTests : GameTestBase
 {
     [Fact]
     public void An_allowed_payment_is_logged_in_cents_reported_and_granted_through_the_shop()

@@ -4,11 +4,8 @@ using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 
-public sealed class PlatformConfigTests : IDisposable
+public sealed class PlatformConfigTests : GameTestBase
 {
-    public PlatformConfigTests() { World.Reset(); Log.ToConsole = false; }
-    public void Dispose() => World.Reset();
-
     private static JsonObject Shipped() => JsonNode.Parse(File.ReadAllText(PlatformConfigLoader.DefaultPath))!.AsObject();
 
     [Fact]

@@ -67,7 +67,7 @@ internal sealed class ScriptedPrompt : IAccountPrompt
     public Task<string?> AskAsync(AccountPromptRequest request) { LastRequest = request; return Task.FromResult(Answer); }
 }
 
-/// <summary>The real manager over the real stand-in, in a temporary data folder.</summary>
+/// <summary>The real manager over the real stand-in, in a temporary data folder; each one starts from a reset game.</summary>
 internal sealed class PlatformFixture : IDisposable
 {
     public readonly Timeline T = new();
@@ -82,9 +82,7 @@ internal sealed class PlatformFixture : IDisposable
 
     public PlatformFixture(Action<LocalPlatformSettings>? configure = null)
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
+        TestWorld.Reset();
         Log.Listener += T.OnLog;
         DataDir = Path.Combine(Path.GetTempPath(), "platform-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -130,7 +128,6 @@ internal sealed class PlatformFixture : IDisposable
     {
         Log.Listener -= T.OnLog;
         World.Reset();
-        World.RethrowCallbackExceptions = false;
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
 }

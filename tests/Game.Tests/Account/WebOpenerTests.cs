@@ -5,21 +5,16 @@ using Game.Framework.Platform;
 
 namespace Game.Tests.Account;
 
-public sealed class WebOpenerTests : IDisposable
+public sealed class WebOpenerTests : GameTestBase
 {
     private readonly Timeline t = new();
 
-    public WebOpenerTests()
-    {
-        World.Reset();
-        Log.ToConsole = false;
-        Log.Listener += t.OnLog;
-    }
+    public WebOpenerTests() => Log.Listener += t.OnLog;
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.Listener -= t.OnLog;
-        World.Reset();
+        base.Dispose();
     }
 
     private sealed class ThrowingLauncher : IUrlLauncher

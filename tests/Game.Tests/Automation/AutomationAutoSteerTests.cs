@@ -4,7 +4,7 @@ using Game.Automation.AutoPlay;
 namespace Game.Tests.Automation;
 
 /// <summary>The bot's judgement on small pictures of the field, and the HUD texts it reads.</summary>
-public sealed class AutomationAutoSteerTests
+public sealed class AutomationAutoSteerTests : GameTestBase
 {
     // The squad at (0, 2) in a corridor whose centre line is at z 0 (back edge -6, home z 2).
     private static BattleSight Field(float x = 0f, float z = 2f)

@@ -7,7 +7,7 @@ using Game.Tests.Framework;
 
 namespace Game.Tests.Automation;
 
-public sealed class ScriptParserTests
+public sealed class ScriptParserTests : GameTestBase
 {
     [Theory]
     [InlineData("wait 1.5", ScriptOp.Wait, "", 1.5f)]

@@ -4,7 +4,7 @@ using Game.Framework.Data;
 
 namespace Game.Tests.BattleUi;
 
-public sealed class BattleRulesTests
+public sealed class BattleRulesTests : GameTestBase
 {
     [Theory]
     [InlineData(0.75f, "愤怒：75%")]

@@ -31,16 +31,6 @@ public abstract class BattleUiTestBase : ScreenTestBase
         // A run starts long after the login screen has gone.
         UIMgr.Instance.HidePanel<Game.Account.LoginPanel>();
         prepare?.Invoke();
-        // The floating text comes with the exploration's effects; a bare one stands in until then.
-        if (!ContentRegistry.IsRegistered(BattleSceneMgr.TxtNumPath))
-            ContentRegistry.RegisterPrefab(BattleSceneMgr.TxtNumPath, () =>
-            {
-                var go = new GameObject("TxtNum");
-                new GameObject("Text").transform.SetParent(go.transform, false);
-                go.transform.GetChild(0).gameObject.AddComponent<TextLabel>();
-                go.AddComponent<TxtNumObject>();
-                return go;
-            });
         Store.difficultyDataList[0].nowId = level;
         var mgr = Mgr;
         mgr.playerTarget = new GameObject("PlayerTarget").transform;

@@ -7,7 +7,7 @@ namespace Game.Tests.Content;
 /// Writes every atlas to /tmp/atlas-*.png (over a checkerboard, plus a half-size preview) when
 /// SPRITE_DUMP=1 is set, so the artwork can be looked at; otherwise it only checks that painting works.
 /// </summary>
-public class AtlasDump
+public class AtlasDump : GameTestBase
 {
     [Fact]
     public void Dump_atlases_when_asked()

@@ -3,7 +3,7 @@ using Game.Content.Sprites;
 namespace Game.Tests.Content;
 
 /// <summary>Atlases painted on worker threads at start-up are the ones a build on the spot makes.</summary>
-public sealed class AtlasPaintingTests
+public sealed class AtlasPaintingTests : GameTestBase
 {
     [Fact]
     public void Background_painting_gives_the_same_atlases_as_a_direct_build()

@@ -4,23 +4,16 @@ using Game.Templates.Scenes;
 namespace Game.Tests.Content;
 
 /// <summary>The development entry's environment variables: a value that cannot be used says what is used instead.</summary>
-public sealed class DevVariableTests : IDisposable
+public sealed class DevVariableTests : GameTestBase
 {
     private const string Name = "GAME_DEV_TEST_VALUE";
-    private readonly List<(LogLevel level, string text)> logs = new();
-    private readonly Action<LogLevel, string> listener;
 
-    public DevVariableTests()
-    {
-        Log.ToConsole = false;
-        listener = (l, t) => logs.Add((l, t));
-        Log.Listener += listener;
-    }
+    public DevVariableTests() => Log.ToConsole = false;
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Log.Listener -= listener;
         Environment.SetEnvironmentVariable(Name, null);
+        base.Dispose();
     }
 
     [Theory]

@@ -5,7 +5,7 @@ using Game.Content.Sprites.Raster;
 
 namespace Game.Tests.Content;
 
-public class RasterTests
+public class RasterTests : GameTestBase
 {
     [Fact]
     public void Filled_circle_is_solid_inside_clear_outside_and_smooth_on_the_edge()

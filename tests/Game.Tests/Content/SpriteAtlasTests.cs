@@ -3,19 +3,12 @@ using Game.Content.Sprites;
 
 namespace Game.Tests.Content;
 
-public class SpriteAtlasTests : IDisposable
+public class SpriteAtlasTests : GameTestBase
 {
-    private readonly List<string> warnings = [];
-    private readonly Action<LogLevel, string> listener;
-
-    public SpriteAtlasTests()
+    private List<string> warnings
     {
-        World.Reset(); World.RethrowCallbackExceptions = true; Log.ToConsole = false;
-        listener = (level, msg) => { if (level == LogLevel.Warning) warnings.Add(msg); };
-        Log.Listener += listener;
+        get { lock (logs) return logs.Where(l => l.level == LogLevel.Warning).Select(l => l.text).ToList(); }
     }
-
-    public void Dispose() { Log.Listener -= listener; World.Reset(); }
 
     private const string Icons = "SpriteAtlas/Icon_ItemIcons", Buttons = "SpriteAtlas/Button", Frames = "SpriteAtlas/Frame";
 

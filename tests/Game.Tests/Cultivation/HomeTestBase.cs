@@ -13,37 +13,13 @@ namespace Game.Tests.Cultivation;
 /// way the login enters it: the bottom bar on the Top layer, then the scene manager's InitInfo.
 /// Clicks go through the automation script runner, so a hidden or locked control cannot be pressed.
 /// </summary>
-public abstract class HomeTestBase : IDisposable
+public abstract class HomeTestBase : GameTestBase
 {
     public static readonly DateTime Start = new(2026, 3, 15, 10, 0, 0);
 
-    protected readonly HeadlessHost host = new();
-    protected readonly List<(LogLevel level, string text)> logs = new();
-    protected readonly string dataDir = Path.Combine(Path.GetTempPath(), "home-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly Action<LogLevel, string> listener;
+    protected string dataDir => DataDir;
 
-    protected HomeTestBase()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        listener = (l, t) => logs.Add((l, t));
-        Log.Listener += listener;
-        Directory.CreateDirectory(dataDir);
-        Application.persistentDataPath = dataDir;
-        WallClock.Set(Start);
-        GameBoot.RegisterContent();
-    }
-
-    public virtual void Dispose()
-    {
-        Log.Listener -= listener;
-        DataHooks.ShowTopTip = null;
-        DataHooks.ShowLoginPanel = null;
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
+    protected HomeTestBase() => WallClock.Set(Start);
 
     protected static GameDataMgr Store => GameDataMgr.Instance;
 
@@ -114,6 +90,4 @@ public abstract class HomeTestBase : IDisposable
     }
 
     protected string ReadSave(string name) => File.ReadAllText(Path.Combine(dataDir, name + ".json"));
-
-    protected bool Logged(string text) => logs.Exists(l => l.text == text);
 }

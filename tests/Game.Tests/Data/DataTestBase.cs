@@ -7,36 +7,14 @@ namespace Game.Tests.Data;
 /// Fresh world and a private data folder of its own per test; optionally a folder of small
 /// design tables in place of the shipped ones. Captures the log.
 /// </summary>
-public abstract class DataTestBase : IDisposable
+public abstract class DataTestBase : GameTestBase
 {
-    private readonly string originalStreaming = Application.streamingAssetsPath;
-    protected readonly string Root = Path.Combine(Path.GetTempPath(), "data-tests-" + Guid.NewGuid().ToString("N"));
-    protected readonly List<(LogLevel level, string text)> Logs = new();
-    private readonly Action<LogLevel, string> listener;
+    private static readonly string originalStreaming = TestWorld.ShippedAssets;
+    protected List<(LogLevel level, string text)> Logs => logs;
 
-    protected DataTestBase()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        Directory.CreateDirectory(SaveDir);
-        Application.persistentDataPath = SaveDir;
-        WallClock.Set(new DateTime(2026, 3, 15, 8, 30, 0));
-        listener = (l, t) => Logs.Add((l, t));
-        Log.Listener += listener;
-    }
+    protected DataTestBase() => WallClock.Set(new DateTime(2026, 3, 15, 8, 30, 0));
 
-    public virtual void Dispose()
-    {
-        Log.Listener -= listener;
-        DataHooks.ShowTopTip = null;
-        SaveFile.BeforeCommit = null;
-        World.Reset();
-        Application.streamingAssetsPath = originalStreaming;
-        try { Directory.Delete(Root, true); } catch (IOException) { }
-    }
-
-    protected string SaveDir => Path.Combine(Root, "save");
+    protected string SaveDir => DataDir;
     protected string TableDir => Path.Combine(Root, "assets", "data");
 
     protected string SavePath(string name) => Path.Combine(SaveDir, name + ".json");
@@ -65,11 +43,10 @@ public abstract class DataTestBase : IDisposable
         foreach (var (name, json) in tables) File.WriteAllText(Path.Combine(TableDir, name + ".json"), json);
     }
 
-    /// <summary>Drops every singleton so the next access reloads the store from the files.</summary>
+    /// <summary>Drops every singleton so the next access reloads the store from the files (the folders stay).</summary>
     protected static void Restart()
     {
         World.Reset();
-        World.RethrowCallbackExceptions = true;
         WallClock.Set(new DateTime(2026, 3, 15, 8, 30, 0));
     }
 
@@ -81,6 +58,4 @@ public abstract class DataTestBase : IDisposable
         GameBoot.RegisterScenes();
         SceneRegistry.LoadNow(GameBoot.FirstScene);
     }
-
-    protected bool Logged(LogLevel level, string text) => Logs.Exists(l => l.level == level && l.text == text);
 }

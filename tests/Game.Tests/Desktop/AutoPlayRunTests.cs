@@ -14,26 +14,13 @@ namespace Game.Tests.Desktop;
 /// Whole explorations played headless by the --autoplay bot through the launcher: the first
 /// tutorial's walk-through script and its saves, and every chapter-1 level ending on its own.
 /// </summary>
-public sealed class AutoPlayRunTests : IDisposable
+[Trait("Category", "Slow")] // whole runs, several seconds in all
+public sealed class AutoPlayRunTests : GameTestBase
 {
     // A run is at most the approach plus the 180-second boss timer; eight minutes of frames bound a hang.
     private const int MaxFrames = 30 * 60 * 8;
 
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "autoplay-run-" + Guid.NewGuid().ToString("N"));
-    private string DataDir => Path.Combine(dir, "data");
-
-    public AutoPlayRunTests()
-    {
-        World.Reset();
-        Log.ToConsole = false;
-        Directory.CreateDirectory(dir);
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    private string dir => Root;
 
     private static string RepoFile(string relative)
     {

@@ -151,6 +151,7 @@ public sealed class DesktopListTileTests : HomeTestBase
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void A_deck_is_edited_a_card_opened_for_upgrade_and_a_prize_shown_through_their_tiles()
     {
         EnterAfterFirstLevel();

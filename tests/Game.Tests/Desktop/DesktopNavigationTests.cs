@@ -105,6 +105,7 @@ public sealed class DesktopNavigationTests : HomeTestBase
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void The_settings_and_more_settings_screens_are_driven_by_keys_alone()
     {
         EnterQuietHome();

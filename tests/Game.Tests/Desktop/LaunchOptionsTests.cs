@@ -4,11 +4,8 @@ using Game.Framework.Data;
 
 namespace Game.Tests.Desktop;
 
-public sealed class LaunchOptionsTests : IDisposable
+public sealed class LaunchOptionsTests : GameTestBase
 {
-    public LaunchOptionsTests() { World.Reset(); Log.ToConsole = false; }
-    public void Dispose() => World.Reset();
-
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames")]

@@ -7,23 +7,11 @@ using Game.Framework.Data;
 namespace Game.Tests.Desktop;
 
 /// <summary>Launches that must fail clearly (bad paths, a second instance, no display) or play on (saves that cannot be written).</summary>
-public sealed class LaunchSafetyTests : IDisposable
+public sealed class LaunchSafetyTests : GameTestBase
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "launch-safety-" + Guid.NewGuid().ToString("N"));
+    private string dir => Root;
 
-    public LaunchSafetyTests()
-    {
-        World.Reset();
-        Log.ToConsole = false;
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "afile"), "x");
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        Directory.Delete(dir, true);
-    }
+    public LaunchSafetyTests() => File.WriteAllText(Path.Combine(dir, "afile"), "x");
 
     /// <summary>Runs the game in this process; returns its exit code and the lines it wrote to stderr.</summary>
     private static (int code, string[] lines) Launch(params string[] args)
@@ -127,6 +115,7 @@ public sealed class LaunchSafetyTests : IDisposable
     }
 
     [Theory]
+    [Trait("Category", "Slow")] // starts the game in a child process
     [InlineData(null)]       // no DISPLAY at all
     [InlineData(":4711")]    // a display that is not there
     public async Task A_window_without_a_display_says_so_in_one_line_and_exits_4(string? display)

@@ -4,22 +4,9 @@ using Game.Framework.Data;
 
 namespace Game.Tests.Desktop;
 
-public sealed class ScriptLaunchTests : IDisposable
+public sealed class ScriptLaunchTests : GameTestBase
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "script-launch-" + Guid.NewGuid().ToString("N"));
-
-    public ScriptLaunchTests()
-    {
-        World.Reset();
-        Log.ToConsole = false;
-        Directory.CreateDirectory(dir);
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        Directory.Delete(dir, true);
-    }
+    private string dir => Root;
 
     private int Launch(string script, params string[] extra)
     {

@@ -17,6 +17,7 @@ public sealed class EveryLevelTests : RunFixture
     }
 
     [Theory]
+    [Trait("Category", "Slow")] // every level of the table, seconds in all
     [MemberData(nameof(Levels))]
     public void A_level_runs_through_its_boss_segment_without_an_error(int level)
     {

@@ -4,7 +4,7 @@ using Game.Templates.Ground;
 namespace Game.Tests.Exploration;
 
 /// <summary>The tutorial designs carry their lessons, in order, on boards in the world; ordinary designs carry none.</summary>
-public sealed class GuideSignTests
+public sealed class GuideSignTests : GameTestBase
 {
     public static TheoryData<string, string> Lessons() => new()
     {

@@ -11,8 +11,6 @@ public sealed class RewardEffectTests : RunFixture
     public void A_spent_reward_effect_goes_back_to_its_pool_though_the_squad_is_near()
     {
         StartRun(LevelIndex("关卡1-1"));
-        // Boot wires the template hooks once per process and another test class clears them; the hook is idempotent.
-        ExplorationHooks.Wire();
         string path = EffectCatalog.PathOf("FlyEnergy10");
         var fly = PoolMgr.Instance.GetObj(path)!;
         fly.transform.position = Mgr.playerTarget!.position;

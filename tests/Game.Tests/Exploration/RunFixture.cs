@@ -11,35 +11,13 @@ namespace Game.Tests.Exploration;
 /// way the role tile starts it. The camera's advance can be stopped so tests place the camera
 /// target themselves.
 /// </summary>
-public abstract class RunFixture : IDisposable
+public abstract class RunFixture : GameTestBase
 {
-    protected readonly HeadlessHost host = new();
-    protected readonly List<(LogLevel level, string text)> logs = new();
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "run-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly Action<LogLevel, string> listener;
-
     protected RunFixture()
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        listener = (l, t) => { lock (logs) logs.Add((l, t)); };
-        Log.Listener += listener;
-        Directory.CreateDirectory(dataDir);
-        Application.persistentDataPath = dataDir;
         WallClock.Set(new DateTime(2026, 3, 15, 10, 0, 0));
         BattleSceneMgr.launchSeed = 7;
-        GameBoot.RegisterScenes();
         Main.Instance.InitGameDate();
-    }
-
-    public virtual void Dispose()
-    {
-        Log.Listener -= listener;
-        BattleSceneMgr.launchSeed = null;
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
     protected static GameDataMgr Store => GameDataMgr.Instance;

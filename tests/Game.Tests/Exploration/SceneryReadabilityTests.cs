@@ -6,7 +6,7 @@ namespace Game.Tests.Exploration;
 /// The walking path of every landscape stays a mid tone in sunlight, so white and yellow numbers,
 /// orange and violet shots and the units read on it, and no ground face burns out to white.
 /// </summary>
-public sealed class SceneryReadabilityTests
+public sealed class SceneryReadabilityTests : GameTestBase
 {
     public static TheoryData<string> Sets()
     {

@@ -3,7 +3,7 @@ using Game.Framework.Utils;
 
 namespace Game.Tests.Framework;
 
-public sealed class EasingFunctionTests
+public sealed class EasingFunctionTests : GameTestBase
 {
     // Reference values of the standard (Penner) equations with overshoot 1.70158, elastic
     // period 0.3 and amplitude 1.

@@ -2,7 +2,7 @@ using Game.Framework.Utils;
 
 namespace Game.Tests.Framework;
 
-public sealed class TextUtilTests
+public sealed class TextUtilTests : GameTestBase
 {
     [Theory]
     [InlineData(0, "0")]

@@ -7,15 +7,16 @@ using Game.Tests.Window;
 namespace Game.Tests.Release;
 
 /// <summary>The version, the crash report and the icon files, checked on the game built next to the tests.</summary>
-public sealed class ReleaseBasicsTests : IDisposable
+public sealed class ReleaseBasicsTests : GameTestBase
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "release-basics-" + Guid.NewGuid().ToString("N")[..8]);
 
     public ReleaseBasicsTests() => Directory.CreateDirectory(dir);
 
-    public void Dispose()
+    public override void Dispose()
     {
         try { Directory.Delete(dir, true); } catch (IOException) { }
+        base.Dispose();
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class LinuxArchiveFixture : IDisposable
 
 /// <summary>The Linux archive as a player gets it: its files, and the game started from it with no .NET around.</summary>
 [Trait("Category", "Slow")]
-public sealed class LinuxPackageTests(LinuxArchiveFixture build) : IClassFixture<LinuxArchiveFixture>
+public sealed class LinuxPackageTests(LinuxArchiveFixture build) : GameTestBase, IClassFixture<LinuxArchiveFixture>
 {
     private string Archive()
     {
@@ -91,7 +91,7 @@ public sealed class ReleaseArchiveFactAttribute : FactAttribute
 
 /// <summary>The Windows and macOS archives, by their file lists (they cannot be started here).</summary>
 [Trait("Category", "Slow")]
-public sealed class OtherPackageTests
+public sealed class OtherPackageTests : GameTestBase
 {
     [ReleaseArchiveFact("win-x64")]
     public void The_Windows_archive_holds_the_executable_with_its_icon_assets_and_licences() =>

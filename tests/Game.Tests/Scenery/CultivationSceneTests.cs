@@ -8,31 +8,13 @@ using Game.Units;
 
 namespace Game.Tests.Scenery;
 
-public sealed class CultivationSceneTests : IDisposable
+public sealed class CultivationSceneTests : GameTestBase
 {
-    private readonly HeadlessHost host = new();
-    private readonly List<string> errors = new();
+    public CultivationSceneTests() => WallClock.Set(new DateTime(2026, 5, 1, 10, 0, 0));
 
-    public CultivationSceneTests()
+    private List<string> errors
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        Log.Listener += OnLog;
-        Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "scenery-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Application.persistentDataPath);
-        Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        WallClock.Set(new DateTime(2026, 5, 1, 10, 0, 0));
-        GameBoot.RegisterScenes();
-    }
-
-    private void OnLog(LogLevel level, string msg) { if (level == LogLevel.Error) errors.Add(msg); }
-
-    public void Dispose()
-    {
-        Log.Listener -= OnLog;
-        World.Reset();
-        try { Directory.Delete(Application.persistentDataPath, true); } catch (IOException) { }
+        get { lock (logs) return logs.Where(l => l.level == LogLevel.Error).Select(l => l.text).ToList(); }
     }
 
     private static TransformEffector Effector() => GameObject.Find(CultivationScenes.EffectorName)!.GetComponent<TransformEffector>()!;

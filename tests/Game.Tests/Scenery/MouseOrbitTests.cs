@@ -5,20 +5,8 @@ using Game.Scenery;
 
 namespace Game.Tests.Scenery;
 
-public sealed class MouseOrbitTests : IDisposable
+public sealed class MouseOrbitTests : GameTestBase
 {
-    private readonly HeadlessHost host = new();
-
-    public MouseOrbitTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        Screen.width = 1280;
-        Screen.height = 720;
-    }
-
-    public void Dispose() => World.Reset();
 
     private static MouseOrbit Orbit()
     {

@@ -6,24 +6,11 @@ using Game.Scenery;
 
 namespace Game.Tests.Scenery;
 
-public sealed class PropsTests : IDisposable
+public sealed class PropsTests : GameTestBase
 {
-    private readonly List<string> log = new();
-
-    public PropsTests()
+    private List<string> log
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        Log.Listener += OnLog;
-    }
-
-    private void OnLog(LogLevel level, string msg) => log.Add(msg);
-
-    public void Dispose()
-    {
-        Log.Listener -= OnLog;
-        World.Reset();
+        get { lock (logs) return logs.Select(l => l.text).ToList(); }
     }
 
     private static (MoveObject walker, List<int> visits) Patrol(int points)

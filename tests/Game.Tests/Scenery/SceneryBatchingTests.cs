@@ -7,28 +7,12 @@ using Game.Units;
 namespace Game.Tests.Scenery;
 
 /// <summary>The landscapes' pieces merge for drawing only while they stand still.</summary>
-public sealed class SceneryBatchingTests : IDisposable
+public sealed class SceneryBatchingTests : GameTestBase
 {
-    private readonly HeadlessHost host = new();
     private readonly StillBatcher batcher = new();
     private readonly List<MeshRenderer> drawn = new();
 
-    public SceneryBatchingTests()
-    {
-        World.Reset();
-        Log.ToConsole = false;
-        Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "batching-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Application.persistentDataPath);
-        Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        WallClock.Set(new DateTime(2026, 5, 1, 10, 0, 0));
-        GameBoot.RegisterScenes();
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        try { Directory.Delete(Application.persistentDataPath, true); } catch (IOException) { }
-    }
+    public SceneryBatchingTests() => WallClock.Set(new DateTime(2026, 5, 1, 10, 0, 0));
 
     /// <summary>One frame as the window host draws it: step, collect what is shown, update the batches.</summary>
     private void Frame()

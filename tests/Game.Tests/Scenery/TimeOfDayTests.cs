@@ -6,19 +6,9 @@ using Game.Templates.Scenes;
 
 namespace Game.Tests.Scenery;
 
-public sealed class TimeOfDayTests : IDisposable
+public sealed class TimeOfDayTests : GameTestBase
 {
-    private readonly HeadlessHost host = new();
-
-    public TimeOfDayTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        WallClock.Set(new DateTime(2026, 5, 1, 21, 40, 0));
-    }
-
-    public void Dispose() => World.Reset();
+    public TimeOfDayTests() => WallClock.Set(new DateTime(2026, 5, 1, 21, 40, 0));
 
     private static TimeOfDay Sky(Action<TimeOfDay>? configure = null)
     {

@@ -6,16 +6,8 @@ using Ease = Game.Framework.Utils.EasingFunction.Ease;
 
 namespace Game.Tests.Scenery;
 
-public sealed class TransformEffectorTests : IDisposable
+public sealed class TransformEffectorTests : GameTestBase
 {
-    public TransformEffectorTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-    }
-
-    public void Dispose() => World.Reset();
 
     private static Transform Piece(Vector3 at, string tag = "Piece", float yaw = 0f)
     {

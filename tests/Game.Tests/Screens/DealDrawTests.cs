@@ -3,7 +3,7 @@ using Game.Screens;
 
 namespace Game.Tests.Screens;
 
-public sealed class DealDrawTests
+public sealed class DealDrawTests : GameTestBase
 {
     // Stocks 2, 0, 3, 1: r 0-1 → kind 0, r 2-4 → kind 2 (the empty kind takes no room), r 5 → kind 3.
     private static List<DealData> Pool() =>

@@ -4,7 +4,7 @@ using Game.Content.Ui;
 
 namespace Game.Tests.Screens;
 
-public sealed class ElementChartTests
+public sealed class ElementChartTests : GameTestBase
 {
     // The pixel halfway along an arrow must carry the winner's colour; the middle of the chart none.
     [Theory]

@@ -9,34 +9,11 @@ namespace Game.Tests.Screens;
 /// A fresh private data folder and world per test, the real login scene, and script steps run
 /// through the pointer path, as a player (or an automation script) would press the controls.
 /// </summary>
-public abstract class ScreenTestBase : IDisposable
+public abstract class ScreenTestBase : GameTestBase
 {
     public static readonly DateTime Today = new(2026, 3, 15, 8, 30, 0);
 
-    protected readonly HeadlessHost host = new();
-    protected readonly string DataDir = Path.Combine(Path.GetTempPath(), "screen-tests-" + Guid.NewGuid().ToString("N"));
-    protected readonly List<(LogLevel level, string text)> logs = new();
-    private readonly Action<LogLevel, string> listener;
-
-    protected ScreenTestBase()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        Directory.CreateDirectory(DataDir);
-        Application.persistentDataPath = DataDir;
-        WallClock.Set(Today);
-        listener = (l, t) => logs.Add((l, t));
-        Log.Listener += listener;
-    }
-
-    public virtual void Dispose()
-    {
-        Log.Listener -= listener;
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
+    protected ScreenTestBase() => WallClock.Set(Today);
 
     /// <summary>The stand-in's answers for this test (written before the platform starts).</summary>
     protected void PlatformAnswers(string json) => File.WriteAllText(Path.Combine(DataDir, "platform-local.json"), json);
@@ -85,8 +62,6 @@ public abstract class ScreenTestBase : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, file + ".json")));
         return doc.RootElement.GetProperty(field).Clone();
     }
-
-    protected bool Logged(string text) => logs.Exists(l => l.text == text);
 
     protected static string? TextOf(BasePanel panel, string control) => UiControls.Text(panel.Controls[control]);
 

@@ -380,6 +380,8 @@ public sealed class StarDealPanelTests : ScreenTestBase
         Assert.Equal(count, Panel<TipRolePanel>()!.itemList.Count);
         Assert.False(p.IsShowingDraw);
 
+        // Ten prizes can carry enough experience for a player level, whose notice opens over the results.
+        if (Shown(nameof(TipPanel))) Run("click btnQuit TipPanel");
         // Once the results are up the exchange takes presses again.
         Run("click btnQuit TipRolePanel\nclick " + button + "\nwait-panel TipRolePanel 2");
         Assert.Equal(25 - 2 * count, Store.moneyData.star);

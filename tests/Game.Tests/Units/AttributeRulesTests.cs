@@ -6,17 +6,8 @@ using Game.Units.Attributes;
 namespace Game.Tests.Units;
 
 /// <summary>Level bases, final role attributes, heroes and monsters entering battle.</summary>
-public sealed class AttributeRulesTests : IDisposable
+public sealed class AttributeRulesTests : GameTestBase
 {
-    public AttributeRulesTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-    }
-
-    public void Dispose() => World.Reset();
-
     private static RoleData Base(int level)
     {
         var b = new RoleData();

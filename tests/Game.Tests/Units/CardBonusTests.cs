@@ -6,17 +6,8 @@ using Game.Units.Attributes;
 namespace Game.Tests.Units;
 
 /// <summary>Cards picked up in a run: shares of the start attributes, healing capped, charge.</summary>
-public sealed class CardBonusTests : IDisposable
+public sealed class CardBonusTests : GameTestBase
 {
-    public CardBonusTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-    }
-
-    public void Dispose() => World.Reset();
-
     // Start attributes of the run: the reference of every share.
     private static readonly RoleData Info = new() { hp = 910, atk = 141, atkM = 0, def = 38, defM = 31 };
 

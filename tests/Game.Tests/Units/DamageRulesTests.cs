@@ -4,7 +4,7 @@ using Game.Units.Attributes;
 namespace Game.Tests.Units;
 
 /// <summary>The three damage formulas, their rounding, and the floating damage number.</summary>
-public sealed class DamageRulesTests
+public sealed class DamageRulesTests : GameTestBase
 {
     private const string R = ElementStat.Red, G = ElementStat.Green, B = ElementStat.Blue, X = ElementStat.Gray;
 

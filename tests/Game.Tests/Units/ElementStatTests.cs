@@ -4,7 +4,7 @@ using Game.Units.Attributes;
 namespace Game.Tests.Units;
 
 /// <summary>The advantage cycle, the Yellow–Purple pair and the element outline colours.</summary>
-public sealed class ElementStatTests
+public sealed class ElementStatTests : GameTestBase
 {
     private const string R = ElementStat.Red, G = ElementStat.Green, B = ElementStat.Blue,
         Y = ElementStat.Yellow, P = ElementStat.Purple, X = ElementStat.Gray;

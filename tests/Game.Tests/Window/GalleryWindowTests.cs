@@ -5,16 +5,10 @@ namespace Game.Tests.Window;
 /// panels and text drawn where the layout puts them, and the coloured models in the gap between.
 /// Regions are fractions of the window so the same checks hold at another size.
 /// </summary>
-public sealed class GalleryWindowTests : IDisposable
+[Trait("Category", "Slow")] // a real window in a child process
+public sealed class GalleryWindowTests : GameTestBase
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "gallery-window-" + Guid.NewGuid().ToString("N")[..8]);
-
-    public GalleryWindowTests() => Directory.CreateDirectory(dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    private string dir => Root;
 
     private PngImage Shoot(string? size, out string log)
     {

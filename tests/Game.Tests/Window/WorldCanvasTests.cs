@@ -4,18 +4,14 @@ using Engine;
 namespace Game.Tests.Window;
 
 /// <summary>World-space canvases (floating texts): placement through the main camera, draw passes, no pointer hits.</summary>
-public sealed class WorldCanvasTests : IDisposable
+public sealed class WorldCanvasTests : GameTestBase
 {
     public WorldCanvasTests()
     {
-        World.Reset(); World.RethrowCallbackExceptions = true; Log.ToConsole = false;
-        Screen.width = 1280; Screen.height = 720;
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.fieldOfView = 60f;
         cam.transform.position = Vector3.Zero; // looking along +Z
     }
-
-    public void Dispose() => World.Reset();
 
     private static (Canvas canvas, Image image) FloatingBox(string name, Vector3 at, float scale = 1f)
     {

@@ -4,23 +4,9 @@ using Game.Framework.Resources;
 
 namespace Game.Tests.Content.Audio;
 
-public sealed class SoundLibraryTests : IDisposable
+public sealed class SoundLibraryTests : GameTestBase
 {
-    private readonly HeadlessHost host = new();
-
-    public SoundLibraryTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        SoundLibrary.Register();
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-    }
+    public SoundLibraryTests() => SoundLibrary.Register();
 
     /// <summary>Every effect the game plays by name.</summary>
     public static TheoryData<string> EffectNames() => new()

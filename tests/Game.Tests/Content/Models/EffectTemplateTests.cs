@@ -4,23 +4,9 @@ using Game.Framework.Resources;
 
 namespace Game.Tests.Content.Models;
 
-public sealed class EffectTemplateTests : IDisposable
+public sealed class EffectTemplateTests : GameTestBase
 {
-    private readonly HeadlessHost host = new();
-
-    public EffectTemplateTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        ContentModels.RegisterAll();
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-    }
+    public EffectTemplateTests() => ContentModels.RegisterAll();
 
     public static TheoryData<string> Effects() => new()
     {

@@ -4,22 +4,8 @@ using Game.Content.Models;
 namespace Game.Tests.Content.Models;
 
 /// <summary>Animation events reach the unit behaviours by name at their clip times.</summary>
-public sealed class ModelAnimationTests : IDisposable
+public sealed class ModelAnimationTests : GameTestBase
 {
-    private readonly HeadlessHost host = new();
-
-    public ModelAnimationTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-    }
 
     private sealed class Recorder : MonoBehaviour
     {

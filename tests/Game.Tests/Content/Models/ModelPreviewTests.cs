@@ -7,16 +7,8 @@ namespace Game.Tests.Content.Models;
 /// Renders every model into a contact sheet. The sheet is written when MODEL_PREVIEW_DIR is set
 /// (for looking at proportions); the checks run always.
 /// </summary>
-public sealed class ModelPreviewTests : IDisposable
+public sealed class ModelPreviewTests : GameTestBase
 {
-    public ModelPreviewTests()
-    {
-        World.Reset();
-        Log.ToConsole = false;
-    }
-
-    public void Dispose() => World.Reset();
-
     [Fact]
     public void Every_model_has_a_solid_upright_silhouette_of_unit_size()
     {

@@ -5,21 +5,15 @@ using Game.Framework.Resources;
 
 namespace Game.Tests.Content.Models;
 
-public sealed class ModelTemplateTests : IDisposable
+public sealed class ModelTemplateTests : GameTestBase
 {
-    public ModelTemplateTests()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        ModelCatalog.Register();
-    }
+    public ModelTemplateTests() => ModelCatalog.Register();
 
-    public void Dispose()
+    public override void Dispose()
     {
+        // Drops the hooks a test added; the next reset lets every owner add its own again.
         TemplateHooks.Clear();
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
+        base.Dispose();
     }
 
     private static List<Dictionary<string, JsonElement>> Table(string name) =>

@@ -14,9 +14,8 @@ namespace Game.Tests.Units.Heroes;
 /// A bare battlefield: the real squad anchor, a camera target, the leading role from its
 /// template, and monsters from theirs, registered with the run controller as a run would.
 /// </summary>
-public abstract class HeroTestBase : IDisposable
+public abstract class HeroTestBase : GameTestBase
 {
-    protected readonly HeadlessHost host = new();
     protected readonly BattleSceneMgr mgr;
     protected readonly GameObject squad;
     protected readonly PlayerGroupObject group;
@@ -24,10 +23,6 @@ public abstract class HeroTestBase : IDisposable
 
     protected HeroTestBase()
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        GameBoot.RegisterContent();
         mgr = BattleSceneMgr.Instance;
         mgr.isInBattle = true;
         AttributeRules.SetRoleAttributes(mgr.baseRoleData, 10);
@@ -38,12 +33,6 @@ public abstract class HeroTestBase : IDisposable
         mgr.playerTarget = squad.transform;
         mgr.playerGroup = group;
         mgr.cameraMoveTarget = cameraTarget;
-    }
-
-    public virtual void Dispose()
-    {
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
     }
 
     protected static RoleData Role(string prefab, string stat = "ItemIcon_Gem_Pentagon_Red", int range = 24) => new()

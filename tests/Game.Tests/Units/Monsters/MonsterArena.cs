@@ -17,13 +17,8 @@ namespace Game.Tests.Units.Monsters;
 /// leading hero, the battle HUD and the run controller's fields set as a run start sets them.
 /// Monsters are taken from the real templates and initialised as a spawn point does.
 /// </summary>
-public abstract class MonsterArena : IDisposable
+public abstract class MonsterArena : GameTestBase
 {
-    protected readonly HeadlessHost host = new();
-    protected readonly List<(LogLevel level, string text)> logs = new();
-    private readonly Action<LogLevel, string> listener;
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "monster-tests-" + Guid.NewGuid().ToString("N"));
-
     protected readonly BattleSceneMgr mgr;
     protected readonly CameraMove cameraMove;
     protected readonly Transform camTarget;
@@ -33,15 +28,6 @@ public abstract class MonsterArena : IDisposable
 
     protected MonsterArena()
     {
-        World.Reset();
-        World.RethrowCallbackExceptions = true;
-        Log.ToConsole = false;
-        Directory.CreateDirectory(dataDir);
-        Application.persistentDataPath = dataDir;
-        WallClock.Set(new DateTime(2026, 3, 15, 8, 30, 0));
-        listener = (l, t) => logs.Add((l, t));
-        Log.Listener += listener;
-        GameBoot.RegisterContent();
         EngineRandom.InitState(1234);
 
         mgr = BattleSceneMgr.Instance;
@@ -73,14 +59,6 @@ public abstract class MonsterArena : IDisposable
         hero = mgr.PoolGetObj(role) ?? throw new InvalidOperationException("no hero");
         mgr.playerBaseObject = hero;
         host.Step(1);
-    }
-
-    public virtual void Dispose()
-    {
-        Log.Listener -= listener;
-        World.Reset();
-        World.RethrowCallbackExceptions = false;
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
     protected static MonsterInfo Row(int id) => GameDataMgr.Instance.monsterInfoList[id];
