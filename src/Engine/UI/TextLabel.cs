@@ -52,6 +52,14 @@ public sealed class TextLabel : Graphic, ILayoutElement
         pendingNumber = number;
         pendingFormat = format;
     }
+    /// <summary>
+    /// How the text is drawn, made from <see cref="text"/> (a screen may recolour parts of a fixed
+    /// message); none draws the text as it is. <see cref="text"/> itself keeps the string as set.
+    /// </summary>
+    public Func<string, string>? displayText { get; set; }
+
+    private string Shown => displayText is { } f ? f(text) : text;
+
     /// <summary>The font; none means <see cref="Fonts.Default"/>.</summary>
     public IFontMetrics? font { get; set; }
     public float fontSize { get; set; } = 36f;
@@ -86,7 +94,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
         if (!ReferenceEquals(lastText, text) || !lastSettings.Equals(s) || !ReferenceEquals(lastFont, f) ||
             lastSpriteVersion != TextSpriteSheet.version || lastStyleVersion != TextStyleSheet.version)
         {
-            layout.Build(text, s, f);
+            layout.Build(Shown, s, f);
             lastText = text; lastSettings = s; lastFont = f;
             lastSpriteVersion = TextSpriteSheet.version; lastStyleVersion = TextStyleSheet.version;
         }
@@ -101,7 +109,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
             if (!ReferenceEquals(measuredText, text) || measuredSize != fontSize)
             {
                 var s = new TextSettings { fontSize = fontSize, bold = (fontStyle & FontStyles.Bold) != 0, richText = richText, wrap = false, width = 0, height = 0, lineSpacing = lineSpacing };
-                measure.Build(text, s, activeFont);
+                measure.Build(Shown, s, activeFont);
                 measuredText = text; measuredSize = fontSize; measuredWidth = measure.Width;
             }
             return measuredWidth;

@@ -28,11 +28,11 @@ public static class CultivateBotPanelTemplate
     // courses right), so a pending course never covers the screen above the bar.
     private static readonly (int n, string caption, float x, float y)[] Courses =
     {
-        (1, "课程1：设置", -850, 126),
+        (1, "课程1：战斗设置", -850, 126),
         (6, "课程6：星星兑换", -640, 126),
         (2, "课程2：角色升级", 640, 126),
         (3, "课程3：角色潜能", 640, 50),
-        (4, "课程4：卡组编辑", 850, 126),
+        (4, "课程4：编辑套牌", 850, 126),
         (5, "课程5：卡牌升级", 850, 50),
     };
 
