@@ -71,6 +71,8 @@ public sealed class TextLabel : Graphic, ILayoutElement
     public bool richText { get; set; } = true;
     /// <summary>Multiplier of the font's line height.</summary>
     public float lineSpacing { get; set; } = 1f;
+    /// <summary>Smallest size a size tag in the text may bring a run down to (0: none); never above <see cref="fontSize"/>.</summary>
+    public float minFontSize { get; set; }
 
     public IFontMetrics activeFont => font ?? Fonts.Default;
 
@@ -89,6 +91,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
             alignment = alignment,
             overflow = overflowMode,
             lineSpacing = lineSpacing,
+            minSize = minFontSize,
         };
         var f = activeFont;
         if (!ReferenceEquals(lastText, text) || !lastSettings.Equals(s) || !ReferenceEquals(lastFont, f) ||
@@ -108,7 +111,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
         {
             if (!ReferenceEquals(measuredText, text) || measuredSize != fontSize)
             {
-                var s = new TextSettings { fontSize = fontSize, bold = (fontStyle & FontStyles.Bold) != 0, richText = richText, wrap = false, width = 0, height = 0, lineSpacing = lineSpacing };
+                var s = new TextSettings { fontSize = fontSize, bold = (fontStyle & FontStyles.Bold) != 0, richText = richText, wrap = false, width = 0, height = 0, lineSpacing = lineSpacing, minSize = minFontSize };
                 measure.Build(Shown, s, activeFont);
                 measuredText = text; measuredSize = fontSize; measuredWidth = measure.Width;
             }
