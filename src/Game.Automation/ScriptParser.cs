@@ -20,6 +20,8 @@ public sealed record ScriptStep(ScriptOp Op, int Line, string Text)
     public KeyCode Key { get; init; }
     /// <summary>A game-pad button instead of a key ("PadSouth", "PadStart", "PadDPadUp", …).</summary>
     public GamepadButton Pad { get; init; }
+    /// <summary>A drag's release does what a player's release does (the stick's release-to-dodge).</summary>
+    public bool Release { get; init; }
 }
 
 /// <summary>A script that cannot be read: the message names the line.</summary>
@@ -28,7 +30,8 @@ public sealed class ScriptException(string message) : Exception(message);
 /// <summary>
 /// Reads script lines: <c>wait S</c>, <c>frames N</c>, <c>click CONTROL [PANEL]</c>,
 /// <c>toggle CONTROL on|off</c>, <c>slide CONTROL VALUE</c>, <c>key KEY [HOLD_S]</c>,
-/// <c>drag CONTROL DX DY</c> (window pixels, y down), <c>wait-panel PANEL [TIMEOUT_S]</c>,
+/// <c>drag CONTROL DX DY [HOLD_S] [release]</c> (window pixels, y down; held HOLD_S seconds before
+/// letting go; the release acts as a player's, the stick's dodge, only with <c>release</c>), <c>wait-panel PANEL [TIMEOUT_S]</c>,
 /// <c>dump-ui FILE</c>, <c>dump-scene FILE</c>, <c>screenshot FILE</c>, <c>quit</c>. A CONTROL is a
 /// control name, a list tile <c>LIST[INDEX]</c> or a widget in a tile <c>LIST[INDEX].CONTROL</c>.
 /// Blank lines and lines starting with '#' are skipped.
@@ -36,6 +39,8 @@ public sealed class ScriptException(string message) : Exception(message);
 public static class ScriptParser
 {
     public const float DefaultPanelTimeout = 10f;
+
+    private const string DragUsage = "drag CONTROL DX DY [HOLD_S] [release]";
 
     /// <summary>Longest wait-panel timeout: a whole exploration fits, a typo in seconds does not hang a run for days.</summary>
     public const float MaxPanelTimeout = 3600f;
@@ -104,8 +109,15 @@ public static class ScriptParser
                     throw Bad($"unknown key '{a[1]}'");
                 return new ScriptStep(ScriptOp.Key, n, line) { Name = a[1], Key = key, Value = a.Length > 2 ? Num(2, "hold seconds", true) : 0f };
             case "drag":
-                Args(3, 3, "drag CONTROL DX DY");
-                return new ScriptStep(ScriptOp.Drag, n, line) { Name = Control(1), X = Num(2, "DX"), Y = Num(3, "DY") };
+                Args(3, 5, DragUsage);
+                bool release = a[^1] == "release";
+                int extra = a.Length - 4 - (release ? 1 : 0);
+                if (extra > 1 || (a.Length == 6 && !release)) throw Bad("usage: " + DragUsage);
+                return new ScriptStep(ScriptOp.Drag, n, line)
+                {
+                    Name = Control(1), X = Num(2, "DX"), Y = Num(3, "DY"),
+                    Value = extra == 1 ? Num(4, "hold seconds", true) : 0f, Release = release,
+                };
             case "wait-panel":
                 Args(1, 2, "wait-panel PANEL [TIMEOUT_S]");
                 var timeout = a.Length > 2 ? Num(2, "timeout", true) : DefaultPanelTimeout;

@@ -16,6 +16,7 @@ public sealed class ScriptRunner
 {
     private readonly List<ScriptStep> steps;
     private readonly List<(KeyCode key, GamepadButton pad, double until)> heldKeys = new();
+    private (double until, bool release)? heldDrag;
     private int index;
     private bool started;
     private double startedAt;
@@ -109,8 +110,8 @@ public sealed class ScriptRunner
             case ScriptOp.Drag:
                 return Drag(s);
             case ScriptOp.Key:
-                if (s.Pad != GamepadButton.None) InputFeed.GamepadButton(s.Pad, true);
-                else InputFeed.Key(s.Key, true);
+                if (s.Pad != GamepadButton.None) InputFeed.ScriptGamepadButton(s.Pad, true);
+                else InputFeed.ScriptKey(s.Key, true);
                 heldKeys.Add((s.Key, s.Pad, now + s.Value));
                 return Result.Done;
             case ScriptOp.DumpUi:
@@ -171,7 +172,17 @@ public sealed class ScriptRunner
     private Result Drag(ScriptStep s)
     {
         if (!Reachable(s, out _, out var centre)) return Result.Failed;
-        EventSystem.SimulateDrag(centre, centre + new Vector2(s.X, s.Y));
+        var to = centre + new Vector2(s.X, s.Y);
+        if (s.Value <= 0f)
+        {
+            EventSystem.SimulateDrag(centre, to, releaseActs: s.Release);
+            return Result.Done;
+        }
+        // Held: pulled out at once and kept there, like a thumb on the stick, while later steps run.
+        if (heldDrag is { } old) EventSystem.SyntheticRelease(old.release);
+        EventSystem.SyntheticPress(centre);
+        EventSystem.SyntheticMove(to, 8);
+        heldDrag = (Time.unscaledTimeAsDouble + s.Value, s.Release);
         return Result.Done;
     }
 
@@ -211,9 +222,15 @@ public sealed class ScriptRunner
         for (int i = heldKeys.Count - 1; i >= 0; i--)
         {
             if (!all && heldKeys[i].until > now) continue;
-            if (heldKeys[i].pad != GamepadButton.None) InputFeed.GamepadButton(heldKeys[i].pad, false);
-            else InputFeed.Key(heldKeys[i].key, false);
+            if (heldKeys[i].pad != GamepadButton.None) InputFeed.ScriptGamepadButton(heldKeys[i].pad, false);
+            else InputFeed.ScriptKey(heldKeys[i].key, false);
             heldKeys.RemoveAt(i);
+        }
+        if (heldDrag is { } d && (all || d.until <= now))
+        {
+            heldDrag = null;
+            // A failed run lets go quietly; otherwise the release acts only if the script asked for it.
+            EventSystem.SyntheticRelease(!all && d.release);
         }
     }
 }

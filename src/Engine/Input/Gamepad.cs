@@ -29,14 +29,9 @@ public static partial class Input
 
     private static bool PadHeld(GamepadButton b) => b != GamepadButton.None && padHeld[(int)b];
 
-    internal static void SetPadButton(GamepadButton b, bool pressed)
-    {
-        int i = (int)b;
-        if (i <= 0 || i >= PadButtonCount || padHeld[i] == pressed) return;
-        padHeld[i] = pressed;
-        if (pressed) padDown[i] = true;
-        else padUp[i] = true;
-    }
+    internal static void SetPadButton(GamepadButton b, bool pressed) => SetPadFrom(devicePadHeld, b, pressed);
+
+    internal static void SetScriptPadButton(GamepadButton b, bool pressed) => SetPadFrom(scriptPadHeld, b, pressed);
 
     internal static void SetPadAxis(GamepadAxis a, float v) =>
         padAxes[(int)a] = float.IsFinite(v) ? Math.Clamp(v, a >= GamepadAxis.LeftTrigger ? 0f : -1f, 1f) : 0f;

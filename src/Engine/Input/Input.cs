@@ -57,14 +57,9 @@ public static partial class Input
         return false;
     }
 
-    internal static void SetKey(KeyCode k, bool pressed)
-    {
-        int i = (int)k;
-        if (i <= 0 || i >= KeyCount || held[i] == pressed) return;
-        held[i] = pressed;
-        if (pressed) down[i] = true;
-        else up[i] = true;
-    }
+    internal static void SetKey(KeyCode k, bool pressed) => SetKeyFrom(deviceHeld, k, pressed);
+
+    internal static void SetScriptKey(KeyCode k, bool pressed) => SetKeyFrom(scriptHeld, k, pressed);
 
     internal static void SetPointer(Vector2 p) => mousePosition = p;
     internal static void AddScroll(Vector2 d) => scroll += d;
@@ -82,6 +77,7 @@ public static partial class Input
     internal static void Clear()
     {
         ClearPad();
+        ClearSources();
         Array.Clear(held);
         Array.Clear(down);
         Array.Clear(up);
@@ -100,7 +96,7 @@ public static partial class InputFeed
     public static void Focus(bool focused)
     {
         Input.Hook();
-        if (!focused && Application.isFocused) Input.Clear();
+        if (!focused && Application.isFocused) Input.ReleaseDevice();
         Application.isFocused = focused;
     }
 

@@ -24,18 +24,20 @@ public struct TextSettings : IEquatable<TextSettings>
     public TextOverflowModes overflow;
     /// <summary>Multiplier of the font's line height.</summary>
     public float lineSpacing;
+    /// <summary>Smallest size a rich-text size tag may bring a run down to (0: no floor).</summary>
+    public float minSize;
 
     // Labels compare their settings every frame; the default struct equality boxes each field.
     // float.Equals keeps the default's meaning (NaN equals NaN).
     public readonly bool Equals(TextSettings o) =>
         fontSize.Equals(o.fontSize) && bold == o.bold && richText == o.richText && wrap == o.wrap &&
         width.Equals(o.width) && height.Equals(o.height) && alignment == o.alignment && overflow == o.overflow &&
-        lineSpacing.Equals(o.lineSpacing);
+        lineSpacing.Equals(o.lineSpacing) && minSize.Equals(o.minSize);
 
     public override readonly bool Equals(object? obj) => obj is TextSettings o && Equals(o);
 
     public override readonly int GetHashCode() =>
-        HashCode.Combine(fontSize, bold, richText, wrap, width, height, alignment, HashCode.Combine(overflow, lineSpacing));
+        HashCode.Combine(fontSize, bold, richText, wrap, width, height, alignment, HashCode.Combine(overflow, lineSpacing, minSize));
 }
 
 /// <summary>A positioned quad: a glyph from the font atlas or an inline sprite.</summary>
@@ -119,7 +121,7 @@ public sealed class TextLayout
         return sb.ToString();
     }
 
-    private static float SizeOf(in TextElement e, in TextSettings s) => s.fontSize * e.sizeScale;
+    private static float SizeOf(in TextElement e, in TextSettings s) => MathF.Max(s.fontSize * e.sizeScale, MathF.Min(s.minSize, s.fontSize));
 
     private static float Advance(in TextElement e, in TextSettings s, IFontMetrics font)
     {

@@ -60,6 +60,11 @@ public sealed class PointerEventData : BaseEventData
     public bool useDragThreshold { get; set; } = true;
     public int clickCount { get; set; }
     public float clickTime { get; set; }
+    /// <summary>
+    /// False for a release that should only let go, without the action a handler ties to letting go
+    /// (a scripted drag that steers without asking for the release's dash).
+    /// </summary>
+    public bool releaseActs { get; set; } = true;
     /// <summary>Cameras are not used by screen-space canvases; kept so handler code reads naturally.</summary>
     public object? pressEventCamera => null;
 

@@ -12,7 +12,7 @@ namespace Engine;
 /// once the pointer moved <see cref="pixelDragThreshold"/> pixels, and scroll.
 /// The dispatcher runs whenever a canvas exists; the component is the scene's handle to it.
 /// </summary>
-public sealed class EventSystem : MonoBehaviour
+public sealed partial class EventSystem : MonoBehaviour
 {
     private static readonly PointerEventData pointer = new();
     private static readonly PointerEventData synthetic = new();
@@ -36,6 +36,7 @@ public sealed class EventSystem : MonoBehaviour
         pointer.pointerEnter = null;
         pressed = false;
         hasLast = false;
+        ResetFinger();
     }
 
     // ------------------------------------------------------------ raycasts
@@ -260,9 +261,10 @@ public sealed class EventSystem : MonoBehaviour
 
     /// <summary>
     /// Presses at <paramref name="from"/>, moves to <paramref name="to"/> in <paramref name="steps"/>
-    /// steps and releases there, synchronously; returns the object pressed.
+    /// steps and releases there, synchronously; returns the object pressed. <paramref name="releaseActs"/>
+    /// false lets go without the release's own action (<see cref="PointerEventData.releaseActs"/>).
     /// </summary>
-    public static GameObject? SimulateDrag(Vector2 from, Vector2 to, int steps = 8)
+    public static GameObject? SimulateDrag(Vector2 from, Vector2 to, int steps = 8, bool releaseActs = true)
     {
         UISystem.EnsureHooked();
         Canvas.ForceUpdateCanvases();
@@ -283,7 +285,9 @@ public sealed class EventSystem : MonoBehaviour
         }
         var end = RaycastTop(to);
         synthetic.pointerCurrentRaycast = end;
+        synthetic.releaseActs = releaseActs;
         Release(synthetic, end);
+        synthetic.releaseActs = true;
         return hit.gameObject;
     }
 

@@ -52,6 +52,14 @@ public sealed class TextLabel : Graphic, ILayoutElement
         pendingNumber = number;
         pendingFormat = format;
     }
+    /// <summary>
+    /// How the text is drawn, made from <see cref="text"/> (a screen may recolour parts of a fixed
+    /// message); none draws the text as it is. <see cref="text"/> itself keeps the string as set.
+    /// </summary>
+    public Func<string, string>? displayText { get; set; }
+
+    private string Shown => displayText is { } f ? f(text) : text;
+
     /// <summary>The font; none means <see cref="Fonts.Default"/>.</summary>
     public IFontMetrics? font { get; set; }
     public float fontSize { get; set; } = 36f;
@@ -62,6 +70,8 @@ public sealed class TextLabel : Graphic, ILayoutElement
     public bool richText { get; set; } = true;
     /// <summary>Multiplier of the font's line height.</summary>
     public float lineSpacing { get; set; } = 1f;
+    /// <summary>Smallest size a size tag in the text may bring a run down to (0: none); never above <see cref="fontSize"/>.</summary>
+    public float minFontSize { get; set; }
 
     public IFontMetrics activeFont => font ?? Fonts.Default;
 
@@ -80,12 +90,13 @@ public sealed class TextLabel : Graphic, ILayoutElement
             alignment = alignment,
             overflow = overflowMode,
             lineSpacing = lineSpacing,
+            minSize = minFontSize,
         };
         var f = activeFont;
         if (!ReferenceEquals(lastText, text) || !lastSettings.Equals(s) || !ReferenceEquals(lastFont, f) ||
             lastSpriteVersion != TextSpriteSheet.version)
         {
-            layout.Build(text, s, f);
+            layout.Build(Shown, s, f);
             lastText = text; lastSettings = s; lastFont = f;
             lastSpriteVersion = TextSpriteSheet.version;
         }
@@ -99,8 +110,8 @@ public sealed class TextLabel : Graphic, ILayoutElement
         {
             if (!ReferenceEquals(measuredText, text) || measuredSize != fontSize)
             {
-                var s = new TextSettings { fontSize = fontSize, bold = (fontStyle & FontStyles.Bold) != 0, richText = richText, wrap = false, width = 0, height = 0, lineSpacing = lineSpacing };
-                measure.Build(text, s, activeFont);
+                var s = new TextSettings { fontSize = fontSize, bold = (fontStyle & FontStyles.Bold) != 0, richText = richText, wrap = false, width = 0, height = 0, lineSpacing = lineSpacing, minSize = minFontSize };
+                measure.Build(Shown, s, activeFont);
                 measuredText = text; measuredSize = fontSize; measuredWidth = measure.Width;
             }
             return measuredWidth;

@@ -55,8 +55,11 @@ internal static class TextSprites
 
     private static void Missed(PaintCanvas c)
     {
+        // An empty outline of the cup (no fill, dim), crossed: unlike the filled gold cup even at text size.
         var p = Pen.Centered(c);
-        p.Emblem(Pictograms.Trophy(), Color.FromHex("#8A8F98"), 0.09f, gloss: false);
+        var cup = Pictograms.Trophy();
+        p.Fill(cup, new Color(0.55f, 0.57f, 0.6f, 0.22f));
+        p.Fill(cup.Ring(0.07f), Color.FromHex("#9AA0A8"));
         var x = new Segment(-0.32f, -0.72f, 0.32f, -0.2f, 0.16f) | new Segment(0.32f, -0.72f, -0.32f, -0.2f, 0.16f);
         p.Fill(x.Inflate(0.05f), Palette.Ink);
         p.Fill(x, Color.FromHex("#FF5A5A"));

@@ -96,7 +96,9 @@ public sealed class JoystickPanel : BasePanel
         if (imgControl != null) imgControl.rectTransform.anchoredPosition = Vector2.Zero;
         EventCenter.Instance.EventTrigger(E_EventType.E_Joystick, Vector2.Zero);
         if (type != E_JoystickType.Normal) imgBk?.gameObject.SetActive(false);
-        if (GameDataMgr.Instance.playerData.isAutoDodge) Hud()?.Dodge();
+        // A scripted drag that only steers lets go without the dash.
+        bool acts = data is not PointerEventData e || e.releaseActs;
+        if (acts && GameDataMgr.Instance.playerData.isAutoDodge) Hud()?.Dodge();
     }
 
     private static BattlePanel? Hud()

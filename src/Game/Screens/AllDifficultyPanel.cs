@@ -43,6 +43,11 @@ public sealed partial class AllDifficultyPanel : BasePanel
             return;
         }
         moneyData = Store.moneyData;
+        if (GuideOutlived(levels))
+        {
+            moneyData.isFirstBattle = false;
+            Store.SaveMoneyData();
+        }
         // The very first visit always starts on the first level.
         if (moneyData.isFirstBattle)
         {
@@ -185,11 +190,12 @@ public sealed partial class AllDifficultyPanel : BasePanel
                 break;
             case "btnNowDifficulty":
                 UiSounds.Press();
+                EndFirstVisitGuide();
                 OpenChangeBattle();
                 break;
             case "btnCourse1":
                 UiSounds.Press();
-                BottomBarGuide.Finish(imgCourse1, static m => m.isFirstBattle = false, BottomBarGuide.HomeTab);
+                EndFirstVisitGuide();
                 OpenChangeBattle();
                 break;
             case "btnQuit":

@@ -18,7 +18,7 @@ public sealed class SetDeckPanel : BasePanel
     public const string DeckFullTip = "套牌已经满，到达8张上限。";
     public const string DeckNotFullTip = "套牌不满8张，请继续添加。";
     public const string AddSound = "coins_9";
-    public const string DeckCountFormat = "卡组（{0}张）";
+    public const string DeckCountFormat = "套牌（{0}张）";
 
     public ScrollRect? scrollRectBattleShopItem;
     public ScrollRect? scrollRectCollectItem;

@@ -138,6 +138,32 @@ public sealed class EventSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void Losing_focus_lets_go_of_the_device_mid_drag_without_a_click_but_keeps_a_scripts_keys()
+    {
+        var canvas = UiFixture.MakeCanvas();
+        var rt = UiFixture.Node(canvas.transform, "pad", new(400, 400));
+        rt.gameObject.AddComponent<Image>();
+        rt.gameObject.AddComponent<Probe>();
+        var c = UiFixture.Screen1080(new(960, 540));
+        InputFeed.Pointer(c);
+        InputFeed.MouseButton(0, true);
+        InputFeed.Key(KeyCode.W, true);
+        InputFeed.ScriptKey(KeyCode.D, true);
+        host.Step();
+        InputFeed.Pointer(c + new Vector2(30, 0));
+        host.Step();
+        InputFeed.Focus(false);
+        Assert.False(Input.GetKeyUp(KeyCode.Mouse0));
+        host.Step();
+        Assert.Equal(new[] { "down", $"begin@{c.X}", "drag30", "up", "end" }, events);
+        Assert.False(Input.GetKey(KeyCode.W));
+        Assert.True(Input.GetKey(KeyCode.D));
+        InputFeed.Focus(true);
+        InputFeed.ScriptKey(KeyCode.D, false);
+        Assert.True(Input.GetKeyUp(KeyCode.D));
+    }
+
+    [Fact]
     public void Event_trigger_listeners_get_pointer_data_in_screen_pixels()
     {
         var canvas = UiFixture.MakeCanvas();

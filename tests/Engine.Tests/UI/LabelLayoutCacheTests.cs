@@ -66,6 +66,27 @@ public sealed class LabelLayoutCacheTests : EngineTestBase
     }
 
     [Fact]
+    public void A_size_floor_and_a_drawn_form_change_the_drawing_but_not_the_text()
+    {
+        var canvas = UiFixture.MakeCanvas();
+        var rt = UiFixture.Node(canvas.transform, "txtInfo", new(1000, 200));
+        var label = rt.gameObject.AddComponent(new TextLabel { text = "<size=100>ab<br><size=25>cd", fontSize = 40, font = new FallbackFontMetrics() });
+        float Height(int line) => label.GetLayout().Lines[line].height;
+        Assert.Equal(0.25f, Height(1) / Height(0), 2);
+
+        label.minFontSize = 30; // a small line is raised to the floor, a full-size one keeps its size
+        Assert.Equal(0.75f, Height(1) / Height(0), 2);
+        label.minFontSize = 80; // never above the label's own size
+        Assert.Equal(1f, Height(1) / Height(0), 2);
+
+        label.displayText = t => t.Replace("ab", "abab", StringComparison.Ordinal);
+        label.text = "ab";
+        Assert.Equal("ab", label.text);
+        Assert.Equal(4, label.GetLayout().Glyphs.Count);
+        Assert.Equal(2f * new TextLabel { text = "ab", fontSize = 40, font = new FallbackFontMetrics() }.preferredWidth, label.preferredWidth, 2);
+    }
+
+    [Fact]
     public void A_number_text_is_formatted_once_when_read_and_a_plain_set_replaces_it()
     {
         int calls = 0;

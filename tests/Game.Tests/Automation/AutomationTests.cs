@@ -33,11 +33,15 @@ public sealed class ScriptParserTests : GameTestBase
     [Fact]
     public void Steps_with_several_arguments()
     {
-        var steps = ScriptParser.Parse("click btnOk\nclick btnOk SamplePanel\ntoggle togSound off\ndrag imgIcon -40 12.5\nkey a");
+        var steps = ScriptParser.Parse("click btnOk\nclick btnOk SamplePanel\ntoggle togSound off\ndrag imgIcon -40 12.5\nkey a\n" +
+            "drag imgIcon 1 2 1.5\ndrag imgIcon 1 2 release\ndrag imgIcon 1 2 0.5 release");
         Assert.Equal((null, "SamplePanel"), (steps[0].Panel, steps[1].Panel));
         Assert.False(steps[2].On);
-        Assert.Equal((-40f, 12.5f), (steps[3].X, steps[3].Y));
+        Assert.Equal((-40f, 12.5f, 0f, false), (steps[3].X, steps[3].Y, steps[3].Value, steps[3].Release));
         Assert.Equal(KeyCode.A, steps[4].Key);
+        Assert.Equal((1.5f, false), (steps[5].Value, steps[5].Release));
+        Assert.Equal((0f, true), (steps[6].Value, steps[6].Release));
+        Assert.Equal((0.5f, true), (steps[7].Value, steps[7].Release));
     }
 
     [Theory]
@@ -49,7 +53,10 @@ public sealed class ScriptParserTests : GameTestBase
     [InlineData("toggle togSound maybe", "toggle state 'maybe' is neither on nor off")]
     [InlineData("key 5", "unknown key '5'")]
     [InlineData("key Banana", "unknown key 'Banana'")]
-    [InlineData("drag imgIcon 3", "usage: drag CONTROL DX DY")]
+    [InlineData("drag imgIcon 3", "usage: drag CONTROL DX DY [HOLD_S] [release]")]
+    [InlineData("drag imgIcon 3 4 1 2", "usage: drag CONTROL DX DY [HOLD_S] [release]")]
+    [InlineData("drag imgIcon 3 4 soon", "hold seconds 'soon' is not a number")]
+    [InlineData("drag imgIcon 3 4 -1", "hold seconds must not be negative")]
     [InlineData("quit now", "usage: quit")]
     [InlineData("slide sldVolume NaN", "value 'NaN' is not a number")]
     [InlineData("wait-panel BattleOverPanel 4000", "timeout must be at most 3600 s")]
@@ -183,6 +190,73 @@ public sealed class ScriptRunnerTests : FrameworkTestBase
         Run(Script("key Escape\nframes 3"));
         Assert.Equal(1, probe.downs);
         Assert.False(Input.GetKey(KeyCode.Escape));
+    }
+
+    // Runs the script the way the window host does: the device is read before every frame, here an
+    // idle keyboard and mouse except the keys in devicePressed.
+    private List<T> RunWithDevice<T>(ScriptRunner r, Func<T> sample, params KeyCode[] devicePressed)
+    {
+        var seen = new List<T>();
+        while (r.BeforeFrame())
+        {
+            foreach (var k in new[] { KeyCode.D, KeyCode.LeftShift, KeyCode.W, KeyCode.Escape }) InputFeed.Key(k, Array.IndexOf(devicePressed, k) >= 0);
+            InputFeed.MouseButton(0, false);
+            World.Tick(host.FrameTime);
+            seen.Add(sample());
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void A_scripts_key_is_merged_with_the_device_not_overwritten_by_it()
+    {
+        // Held for its time though the keyboard reads idle each frame, with one press edge.
+        var held = RunWithDevice(Script("key D 0.5\nframes 30"), () => Input.GetKey(KeyCode.D));
+        Assert.Equal(15, held.FindAll(h => h).Count);
+        Assert.True(held[0] && held[14] && !held[15]);
+        var probe = new GameObject("probe").AddComponent<BackKeyProbe>();
+        RunWithDevice(Script("key Escape 0.3\nframes 12"), () => 0);
+        Assert.Equal(1, probe.downs);
+
+        // Shift held by the script while another key goes down: the pair reads together.
+        var both = RunWithDevice(Script("key LeftShift 0.2\nkey W\nframes 10"), () => Input.GetKey(KeyCode.LeftShift) && Input.GetKey(KeyCode.W));
+        Assert.Contains(true, both);
+
+        // The player's own held key outlives the script's release of the same key.
+        var w = RunWithDevice(Script("key W 0.1\nframes 10"), () => Input.GetKey(KeyCode.W), KeyCode.W);
+        Assert.All(w, Assert.True);
+        Assert.All(RunWithDevice(Script("frames 3"), () => Input.GetKey(KeyCode.W)), Assert.False);
+    }
+
+    [Fact]
+    public void A_held_drag_keeps_its_press_for_its_time_and_lets_go_quietly_unless_told()
+    {
+        var panel = ShowSample();
+        var icon = panel.GetControl<Image>("imgIcon")!;
+        var ups = new List<(int frame, bool acts)>();
+        int frame = 0;
+        UIMgr.AddCustomEventListener(icon, EventTriggerType.PointerUp, e => ups.Add((frame, ((PointerEventData)e).releaseActs)));
+        var moves = new List<float>();
+        UIMgr.AddCustomEventListener(icon, EventTriggerType.Drag, e => moves.Add(((PointerEventData)e).delta.X));
+
+        RunWithDevice(Script("drag imgIcon 80 0 0.5\nframes 30"), () => frame++);
+        Assert.Equal(80f, moves.Sum(), 3);
+        var up = Assert.Single(ups);
+        Assert.InRange(up.frame, 14, 16);
+        Assert.False(up.acts);
+        Assert.False(EventSystem.SyntheticHeld);
+
+        ups.Clear();
+        frame = 0;
+        RunWithDevice(Script("drag imgIcon 80 0 release\ndrag imgIcon 80 0 0.2 release\nframes 10"), () => frame++);
+        Assert.Equal(new[] { true, true }, ups.ConvertAll(u => u.acts));
+
+        // A failed run lets go of a held drag at once, quietly.
+        ups.Clear();
+        var failed = Script("drag imgIcon 80 0 5 release\nclick btnNope");
+        RunWithDevice(failed, () => 0);
+        Assert.Equal(1, failed.ExitCode);
+        Assert.Equal(new[] { false }, ups.ConvertAll(u => u.acts));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Automation;
 using Game.BattleUi;
 using Game.Framework.Events;
 using Game.Framework.Ui;
@@ -73,6 +74,44 @@ public sealed class JoystickPanelTests : BattleUiTestBase
         DragRight(100);
         Assert.Equal(left, Hud.currentDodge);
         Assert.Equal(autoDodge ? 1 : 0, Heard(E_EventType.E_DashForward));
+    }
+
+    [Theory]
+    [InlineData("drag imgTouchRect 100 0", 2, 0)]
+    [InlineData("drag imgTouchRect 100 0 release", 1, 1)]
+    [InlineData("drag imgTouchRect 100 0 0.3\nframes 20", 2, 0)]
+    [InlineData("drag imgTouchRect 100 0 0.3 release\nframes 20", 1, 1)]
+    public void A_scripted_drag_dashes_on_release_only_when_it_says_so(string script, int left, int dashes)
+    {
+        StartRun(prepare: () => Store.playerData.isAutoDodge = true);
+        ShowStick();
+        Run(script);
+        Assert.Equal(left, Hud.currentDodge);
+        Assert.Equal(dashes, Heard(E_EventType.E_DashForward));
+        Assert.Equal(Vector2.Zero, sent[^1].dir);
+        Assert.True(Store.playerData.isAutoDodge);
+    }
+
+    [Fact]
+    public void A_held_drag_steers_for_its_time_while_the_device_pointer_idles()
+    {
+        StartRun(prepare: () => Store.playerData.isAutoDodge = false);
+        ShowStick();
+        var runner = new Game.Automation.ScriptRunner(Game.Automation.ScriptParser.Parse("drag imgTouchRect 100 0 0.5\nframes 60"));
+        var steering = new List<bool>();
+        while (runner.BeforeFrame())
+        {
+            // As the window host does: the idle mouse is read before every frame.
+            InputFeed.MouseButton(0, false);
+            InputFeed.Pointer(new Vector2(5, 5));
+            host.Step(1);
+            steering.Add(sent.Count > 0 && sent[^1].dir == new Vector2(1, 0));
+        }
+        Assert.Equal(0, runner.ExitCode);
+        int held = steering.FindAll(b => b).Count;
+        Assert.InRange(held * (double)host.FrameTime, 0.45, 0.55);
+        Assert.True(steering[0]);
+        Assert.Equal(Vector2.Zero, sent[^1].dir);
     }
 
     [Fact]

@@ -121,6 +121,22 @@ public sealed class UiScaleLayoutTests : ScreenTestBase
     }
 
     [Fact]
+    public void Every_row_of_the_more_settings_columns_stays_inside_its_column()
+    {
+        Home();
+        Run("click btnSet HomePanel\nwait-panel SetPanel 3\nclick btnMoreSet SetPanel\nwait-panel DesktopSetPanel 3\nwait 0.3");
+        foreach (var name in new[] { "btnWindowMode", "btnFrameCap", "sldUiScale", "sldMaster", "sldMusic", "sldEffects", "togScreenShake", "togPauseOnFocusLoss" })
+        {
+            var column = (RectTransform)Rt(name, "DesktopSetPanel").parent!;
+            for (int i = 0; i < column.childCount; i++)
+            {
+                var row = (RectTransform)column.GetChild(i);
+                Inside(column.GetCanvasRect(), row.GetCanvasRect(), row.gameObject.name + " beside " + name);
+            }
+        }
+    }
+
+    [Fact]
     public void Dialogs_fit_at_the_largest_scale_and_keep_their_size_at_100()
     {
         Home();

@@ -225,6 +225,58 @@ public sealed class LevelSelectTests : HomeTestBase
         Assert.False(Shown(list, "imgCourse1"));
     }
 
+    [Theory]
+    [InlineData("tile")]
+    [InlineData("btnCourse1")]
+    public void The_first_visit_guide_ends_whichever_way_the_first_level_is_chosen(string way)
+    {
+        Store.moneyData.isFirstBattle = true;
+        var list = OpenList();
+        Assert.True(Shown(list, "imgCourse1"));
+
+        if (way == "tile") Press(InOrder<CollectItem>(list.collectItemObjList)[0].btnRoleItem!);
+        else Script("click " + way + " AllDifficultyPanel");
+        Script("wait-panel ChangeBattlePanel 2");
+
+        Assert.False(Store.moneyData.isFirstBattle);
+        Assert.Contains("\"isFirstBattle\":false", ReadSave("MoneyData"));
+        Assert.False(Shown(list, "imgCourse1"));
+        var bar = Panel<CultivateBotPanel>();
+        Assert.False(Interactable(bar, "btnHomePanel"));
+        foreach (var tab in Tabs[1..]) Assert.True(Interactable(bar, tab), tab);
+
+        // The first level cleared (the result selects and unlocks the next): the list follows it.
+        var levels = Store.difficultyDataList;
+        levels[0].isFirst = false;
+        (levels[1].isUnlocked, levels[0].nowId) = (true, 1);
+        Script("click btnQuit ChangeBattlePanel", "wait-panel AllDifficultyPanel 2");
+        WaitTiles(list.collectItemObjList, 8);
+        Assert.Equal("当前 " + levels[1].name, Text(list, "txtNowDifficulty"));
+        Assert.False(Shown(list, "imgCourse1"));
+        Script("click btnNowDifficulty AllDifficultyPanel", "wait-panel ChangeBattlePanel 2");
+        Assert.Equal(1, levels[0].nowId);
+        Assert.Same(levels[1], Panel<ChangeBattlePanel>().difficultyData);
+    }
+
+    [Fact]
+    public void A_save_left_with_the_guide_after_the_first_clear_opens_on_the_next_level_unguided()
+    {
+        // As an earlier build left it: the tile was tapped, so the flag stayed after six clears.
+        var levels = Store.difficultyDataList;
+        for (int i = 0; i < 6; i++) (levels[i].isFirst, levels[i + 1].isUnlocked) = (false, true);
+        levels[0].nowId = 6;
+        Store.moneyData.isFirstBattle = true;
+        var list = OpenList();
+
+        Assert.Equal("当前 " + levels[6].name, Text(list, "txtNowDifficulty"));
+        Assert.False(Shown(list, "imgCourse1"));
+        Assert.False(Store.moneyData.isFirstBattle);
+        Assert.Contains("\"isFirstBattle\":false", ReadSave("MoneyData"));
+        Assert.Equal(6, levels[0].nowId);
+        var bar = Panel<CultivateBotPanel>();
+        foreach (var tab in Tabs[1..]) Assert.True(Interactable(bar, tab), tab);
+    }
+
     [Fact]
     public void The_selection_shows_the_boss_the_rewards_in_order_and_unlocked_roles_highest_level_first()
     {

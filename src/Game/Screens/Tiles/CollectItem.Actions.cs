@@ -56,6 +56,7 @@ public partial class CollectItem
         if (store.difficultyDataList.Count == 0) return;
         store.difficultyDataList[0].nowId = difficultyData.id;
         store.SaveDifficultyDataList();
+        UIMgr.Instance.GetPanel<AllDifficultyPanel>(static list => list.EndFirstVisitGuide());
         UIMgr.Instance.HidePanel<AllDifficultyPanel>();
         UIMgr.Instance.ShowPanel<ChangeBattlePanel>(E_UILayer.Middle);
     }

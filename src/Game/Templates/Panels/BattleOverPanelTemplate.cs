@@ -15,7 +15,7 @@ namespace Game.Templates.Panels;
 public static class BattleOverPanelTemplate
 {
     public const string Name = nameof(BattleOverPanel);
-    public static readonly string[] CourseCaptions = { "学习：设置", "学习：角色升级", "学习：角色潜能", "学习：编辑套牌", "学习：卡牌升级", "学习：星星兑换" };
+    public static readonly string[] CourseCaptions = { "学习：战斗设置", "学习：角色升级", "学习：角色潜能", "学习：编辑套牌", "学习：卡牌升级", "学习：星星兑换" };
 
     public static void Register() => PackCatalog.Register(UIMgr.PanelPack, Name, () => new Prefab(Name, Build));
 
@@ -30,6 +30,7 @@ public static class BattleOverPanelTemplate
         var info = UiKit.Img(p, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), new Color(0.09f, 0.1f, 0.16f, 0.7f), Anchor.Top, new Vector2(0, -200), new Vector2(1080, 230));
         var txt = UiKit.Label(info.transform, "txtInfo", "", 40, UiKit.TextLight, Anchor.Stretch, new Vector2(0, -6), new Vector2(-80, -44), TextAlignmentOptions.TopLeft);
         txt.lineSpacing = 1.2f;
+        txt.displayText = static t => KeywordSpacing.Apply(Game.BattleUi.GoalLines.DimMissed(t));
 
         UiKit.Label(p, "Text (TMP)", "探索奖励", 34, UiKit.TextMuted, Anchor.TopLeft, new Vector2(80, -448), new Vector2(400, 44), TextAlignmentOptions.Left, bold: true);
         var awards = UiKit.ScrollView(p, "scrollRectAwardItem", Anchor.Top, new Vector2(0, -494), new Vector2(1080, 210), vertical: false);

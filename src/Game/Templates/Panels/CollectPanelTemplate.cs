@@ -36,12 +36,12 @@ public static class CollectPanelTemplate
 
         // Roles: 2 columns, highest level first.
         var roles = CollectionTemplateKit.SectionBox(p, "角色", Anchor.TopRight, new Vector2(-30, -70), new Vector2(480, 730)).transform;
-        UiKit.Label(roles, "Text (TMP)", "点击角色编辑卡组", 24, UiKit.TextMuted, Anchor.TopRight, new Vector2(-20, -16), new Vector2(260, 40), TextAlignmentOptions.Right);
+        UiKit.Label(roles, "Text (TMP)", "点击角色编辑套牌", 24, UiKit.TextMuted, Anchor.TopRight, new Vector2(-20, -16), new Vector2(260, 40), TextAlignmentOptions.Right);
         CollectionTemplateKit.TileList(roles, "scrollRectCollectItem", Anchor.Stretch, new Vector2(0, -36), new Vector2(-20, -92), RoleCell, 2);
 
         // Over the first role tile and the first card tile; each hint in its list's caption strip,
         // so it covers no tile however many there are.
-        UiKit.GuidePointer(p, "imgCourse1", "btnCourse1", "点击角色，编辑它的卡组", Anchor.TopRight,
+        UiKit.GuidePointer(p, "imgCourse1", "btnCourse1", "点击角色，编辑它的套牌", Anchor.TopRight,
             new Vector2(-265, -150), RoleCell + new Vector2(24, 24), new Vector2(157, 174), hintHeight: 52f, hintWidth: 360f);
         UiKit.GuidePointer(p, "imgCourse2", "btnCourse2", "点击卡牌，进行升级", Anchor.TopLeft,
             new Vector2(38, -150), CardCell + new Vector2(24, 24), new Vector2(110, 204), hintHeight: 52f, hintWidth: 270f);

@@ -25,15 +25,23 @@ public static class CultivateBotPanelTemplate
     };
 
     // Course markers sit inside the bar, beside the tabs (home-side courses left, role and card
-    // courses right), so a pending course never covers the screen above the bar.
+    // courses right), so a pending course never covers the screen above the bar. Each side is a
+    // grid of two columns and two rows with even gaps, kept off the window's edge; a caption names
+    // where the course leads, after the lesson book.
+    public const float MarkerWidth = 196f, MarkerHeight = 66f, MarkerGap = 12f, MarkerEdge = 24f;
+    private const float OuterX = BottomBarLayout.ReferenceWidth / 2 - MarkerEdge - MarkerWidth / 2;
+    private const float InnerX = OuterX - MarkerWidth - MarkerGap;
+    private const float TopRow = 128f, BottomRow = TopRow - MarkerHeight - 8f;
+    private const string Lesson = "<sprite=20>";
+
     private static readonly (int n, string caption, float x, float y)[] Courses =
     {
-        (1, "课程1：设置", -850, 126),
-        (6, "课程6：星星兑换", -640, 126),
-        (2, "课程2：角色升级", 640, 126),
-        (3, "课程3：角色潜能", 640, 50),
-        (4, "课程4：卡组编辑", 850, 126),
-        (5, "课程5：卡牌升级", 850, 50),
+        (1, Lesson + "战斗设置", -OuterX, TopRow),
+        (6, Lesson + "星星兑换", -InnerX, TopRow),
+        (2, Lesson + "角色升级", InnerX, TopRow),
+        (3, Lesson + "角色潜能", InnerX, BottomRow),
+        (4, Lesson + "编辑套牌", OuterX, TopRow),
+        (5, Lesson + "卡牌升级", OuterX, BottomRow),
     };
 
     public static void Register() => PackCatalog.Register(UIMgr.PanelPack, Name, () => new Prefab(Name, Build));
@@ -55,8 +63,8 @@ public static class CultivateBotPanelTemplate
         foreach (var (n, caption, x, y) in Courses)
         {
             var marker = UiKit.Img(t, "imgCourse" + n, UiKit.Sprite(UiKit.FrameAtlas, "Frame_Quality_Orange"), Color.white,
-                Anchor.Bottom, new Vector2(x, y - 36), new Vector2(206, 72));
-            var button = UiKit.Button(marker.transform, "btnCourse" + n, caption, ButtonStyle.Primary, Anchor.Stretch, Vector2.Zero, new Vector2(-12, -12), 26);
+                Anchor.Bottom, new Vector2(x, y - 36), new Vector2(MarkerWidth, MarkerHeight));
+            var button = UiKit.Button(marker.transform, "btnCourse" + n, caption, ButtonStyle.Primary, Anchor.Stretch, Vector2.Zero, new Vector2(-10, -10), 30);
             var label = button.GetComponentInChildren<TextLabel>()!;
             label.enableWordWrapping = false;
             label.gameObject.AddComponent<FitText>();

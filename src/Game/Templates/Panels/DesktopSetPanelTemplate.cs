@@ -23,12 +23,13 @@ public static class DesktopSetPanelTemplate
         DialogKit.CloseButton(p, "btnQuit");
 
         var display = Column(p, "显示与声音", -580);
-        LabelledButton(display, "btnWindowMode", "txtWindowMode", -80);
-        LabelledButton(display, "btnFrameCap", "txtFrameCap", -180);
-        SliderRow(display, "sldUiScale", "txtUiScale", DesktopSettings.MinUiScale, DesktopSettings.MaxUiScale, 10, -280);
-        SliderRow(display, "sldMaster", "txtMaster", 0, 100, 5, -400);
-        SliderRow(display, "sldMusic", "txtMusic", 0, 100, 5, -520);
-        SliderRow(display, "sldEffects", "txtEffects", 0, 100, 5, -640);
+        // Two buttons and four slider rows (label over slider, 104 tall) fit the 690-tall column with a margin.
+        LabelledButton(display, "btnWindowMode", "txtWindowMode", -66);
+        LabelledButton(display, "btnFrameCap", "txtFrameCap", -158);
+        SliderRow(display, "sldUiScale", "txtUiScale", DesktopSettings.MinUiScale, DesktopSettings.MaxUiScale, 10, -256);
+        SliderRow(display, "sldMaster", "txtMaster", 0, 100, 5, -362);
+        SliderRow(display, "sldMusic", "txtMusic", 0, 100, 5, -468);
+        SliderRow(display, "sldEffects", "txtEffects", 0, 100, 5, -574);
 
         var comfort = Column(p, "舒适与辅助", 0);
         Switch(comfort, "togScreenShake", "屏幕震动", -90);

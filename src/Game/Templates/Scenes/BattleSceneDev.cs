@@ -1,4 +1,5 @@
 using Engine;
+using Game.Account;
 using Game.BattleUi;
 using Game.Exploration;
 using Game.Framework.Data;
@@ -23,6 +24,8 @@ public static class BattleSceneDev
     {
         var store = GameDataMgr.Instance;
         Main.Instance.InitGameDate();
+        // The login would have started the platform; going home asks it for the play time left.
+        PlatformServicesMgr.Instance.InitializePlatformSdk();
         if (store.difficultyDataList.Count > 0)
             store.difficultyDataList[0].nowId = EnvInt("GAME_DEV_LEVEL", Math.Min(6, store.difficultyDataList.Count - 1), 0, store.difficultyDataList.Count - 1);
         OverrideGrounds(store);
