@@ -249,6 +249,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         sh.Material.Maps[(int)MaterialMapIndex.Albedo].Color = MeshCache.ToRay(color);
         if (mat == null) { sh.SetObject(1f, 0f, 8f, 0f, Engine.Color.white, false); return sh; }
         float hp = mat.TryGetFloat("_HpColor", out var v) ? v : 1f;
+        // A material may keep its colours whatever its health tint (the heroes do).
+        if (mat.TryGetFloat("_HpTintFloor", out var floor) && floor > hp) hp = floor;
         float power = mat.TryGetFloat("_EdgePower", out var p) ? p : 8f;
         var line = mat.TryGetColor("_LineColor", out var lc) ? lc : Engine.Color.white;
         sh.SetObject(hp, mat.GetFloat("_EdgeIntensity"), power, mat.GetFloat("_LineHardness"), line, shaderName == "Unlit");

@@ -340,7 +340,7 @@ public partial class MonsterBaseObject : MonoBehaviour
 
     protected void ShowDamage(in DamageHit hit)
     {
-        if (Game.Desktop.Accessibility.DamageNumbers) Scene.GetTxtObject(hit.Text, hit.Color, DamageHit.FontSize, transform.position, DamageHit.DistanceToPool);
+        if (Game.Desktop.Accessibility.DamageNumbers) Scene.ShowDamage(this, hit, transform.position);
     }
 
     /// <summary>Out of the registry and deaf to the end of the run: a dead monster takes no further part.</summary>

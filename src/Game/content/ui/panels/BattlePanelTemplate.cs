@@ -30,15 +30,32 @@ public static class BattlePanelTemplate
         Combo(t);
         LifeBar(t);
         ActionButtons(t);
+        var fit = root.AddComponent<BattleHudFit>();
+        fit.panel = root.GetComponent<BattlePanel>();
+        fit.buttons = FindRect(t, "scrollRectBtnSkill");
+        fit.imgLowHealth = FindRect(t, "imgLowHealth")?.GetComponent<Image>();
+        fit.txtChainShadow = FindRect(t, "txtChainShadow")?.GetComponent<TextLabel>();
         return root;
     }
 
-    // The flash darkens the view without blacking it out.
+    private static RectTransform? FindRect(Transform t, string name)
+    {
+        foreach (var rt in t.GetComponentsInChildren<RectTransform>(true))
+            if (rt.gameObject.name == name) return rt;
+        return null;
+    }
+
+    // Hits flash the screen's edge red; low health beats there too. The middle of the view, where
+    // the squad fights, is never tinted.
     private static void HitFlash(Transform t)
     {
         var group = UiKit.Node(t, "HitFlash");
-        group.AddComponent(new CanvasGroup { alpha = 0.45f, interactable = false, blocksRaycasts = false });
-        UiKit.Img(group.transform, "imgHitMask", null, new Color(0.05f, 0.05f, 0.05f, 0f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        group.AddComponent(new CanvasGroup { alpha = 0.8f, interactable = false, blocksRaycasts = false });
+        var edge = UiKit.Sprite(UiKit.FrameAtlas, "Frame_Edge");
+        var hit = UiKit.Img(group.transform, "imgHitMask", edge, BattlePanel.HitMaskColor with { a = 0f }, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        hit.type = Image.Type.Sliced;
+        var low = UiKit.Img(group.transform, "imgLowHealth", edge, new Color(0.85f, 0.04f, 0.04f, 0f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        low.type = Image.Type.Sliced;
     }
 
     private static void TopLeft(Transform t)
@@ -66,6 +83,9 @@ public static class BattlePanelTemplate
         fill.type = Image.Type.Sliced;
         fill.color = Color.FromHex("#E2473F");
         UiKit.Label(bar.transform, "txtBossLife", "", 32, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-40, 0), bold: true);
+        // The bar is the boss's health: a heart tag at its start says so.
+        var tag = UiKit.Img(bar.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.Left, new Vector2(-150, 0), new Vector2(150, 56));
+        UiKit.Label(tag.transform, "txtBossLifeTag", BossBarLook.Tag, 28, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-12, 0), bold: true);
         bar.gameObject.SetActive(false);
 
         var clock = UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.Top, new Vector2(0, -108), new Vector2(300, 72));
@@ -74,7 +94,9 @@ public static class BattlePanelTemplate
 
     private static void Combo(Transform t)
     {
-        var box = UiKit.Rect(t, "Combo", Anchor.Right, new Vector2(-60, 200), new Vector2(300, 220));
+        // Under the auto switches (whose plate ends 202 below the top), so no UI scale stacks them.
+        var box = UiKit.Rect(t, "Combo", Anchor.TopRight, new Vector2(-110, -226), new Vector2(300, 220));
+        UiKit.Label(box.transform, "txtChainShadow", "", 96, new Color(0.1f, 0.05f, 0.02f, 0.85f), Anchor.Top, new Vector2(4, -4), new Vector2(300, 180), bold: true);
         UiKit.Label(box.transform, "txtChain", "", 96, UiKit.Gold, Anchor.Top, Vector2.Zero, new Vector2(300, 180), bold: true);
         var track = UiKit.Img(box.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_ProgressBg"), Color.white, Anchor.Bottom, new Vector2(0, 8), new Vector2(220, 20));
         var mask = UiKit.Img(track.transform, "imgtxtChainMask", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), UiKit.Gold, Anchor.Stretch, Vector2.Zero, new Vector2(-6, -6));
