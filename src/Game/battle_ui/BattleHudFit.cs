@@ -24,14 +24,20 @@ public sealed class BattleHudFit : MonoBehaviour
     public const float LayoutWidth = 1920f;
     public const float MinButtonScale = 0.75f;
     /// <summary>Gap between the outer button and the screen edge, in canvas units.</summary>
-    public const float CornerGap = 60f;
+    public const float CornerGap = 30f;
 
     public BattlePanel? panel;
     public RectTransform? buttons;
     public Image? imgLowHealth;
     public TextLabel? txtChainShadow;
+    /// <summary>Retreat, diamonds, the auto switches and the combo: scaled with the buttons on a small canvas.</summary>
+    public RectTransform[] topRow = [];
+    public RectTransform? bossBar;
+    /// <summary>Widest boss bar, and the room kept between it and the top corners' widgets.</summary>
+    public const float BossBarWidth = 860f, BossBarGap = 24f;
 
     private readonly List<(RectTransform rt, Vector2 pos)> buttonHome = new();
+    private readonly List<(RectTransform rt, Vector2 pos)> topHome = new();
     private float buttonsHalfReach;
     private float lastLife = -1f;
     private float heavyUntil = -1f;
@@ -55,6 +61,7 @@ public sealed class BattleHudFit : MonoBehaviour
     protected override void LateUpdate()
     {
         FitButtons();
+        FitTopRow();
         ShadowCombo();
         LowHealthBeat(Time.deltaTime);
     }
@@ -71,9 +78,7 @@ public sealed class BattleHudFit : MonoBehaviour
             // The outer edge of the burst button (the one furthest from the group's centre).
             foreach (var (rt, pos) in buttonHome) buttonsHalfReach = MathF.Max(buttonsHalfReach, MathF.Abs(pos.X) + rt.sizeDelta.X * 0.5f);
         }
-        var canvas = GetComponentInParent<Canvas>();
-        float width = canvas != null && canvas.Size.X > 0f ? canvas.Size.X : LayoutWidth;
-        float s = Math.Clamp(width / LayoutWidth, MinButtonScale, 1f);
+        float s = CanvasScaleDown();
         buttons.localScale = new Vector3(s, s, 1f);
         // How far the group's centre sits from its side of the screen (the handedness places it).
         float fromEdge = MathF.Abs(buttons.anchoredPosition.X);
@@ -86,6 +91,43 @@ public sealed class BattleHudFit : MonoBehaviour
             if (rt.IsDestroyed) continue;
             rt.anchoredPosition = new Vector2(pos.X + side * shift, pos.Y);
         }
+    }
+
+    private float CanvasScaleDown()
+    {
+        var canvas = GetComponentInParent<Canvas>();
+        float width = canvas != null && canvas.Size.X > 0f ? canvas.Size.X : LayoutWidth;
+        return Math.Clamp(width / LayoutWidth, MinButtonScale, 1f);
+    }
+
+    private float CanvasWidth()
+    {
+        var canvas = GetComponentInParent<Canvas>();
+        return canvas != null && canvas.Size.X > 0f ? canvas.Size.X : LayoutWidth;
+    }
+
+    /// <summary>
+    /// The corners' widgets shrink with the canvas like the buttons, and the boss bar takes what
+    /// is left between them, so none of them stack at a large UI scale.
+    /// </summary>
+    private void FitTopRow()
+    {
+        if (topHome.Count == 0)
+            foreach (var rt in topRow) if (rt != null) topHome.Add((rt, rt.anchoredPosition));
+        float s = CanvasScaleDown();
+        float reach = 0f;
+        for (int i = 0; i < topHome.Count; i++)
+        {
+            var (rt, pos) = topHome[i];
+            if (rt.IsDestroyed) continue;
+            rt.localScale = new Vector3(s, s, 1f);
+            rt.anchoredPosition = pos * s;
+            // How far into the row the widget reaches from its side of the screen (the combo sits lower and does not count).
+            if (rt.gameObject.name != "Combo") reach = MathF.Max(reach, (MathF.Abs(pos.X) + rt.sizeDelta.X) * s);
+        }
+        if (bossBar == null) return;
+        float room = CanvasWidth() - 2f * (reach + BossBarGap);
+        bossBar.sizeDelta = new Vector2(Math.Clamp(room, 360f, BossBarWidth), bossBar.sizeDelta.Y);
     }
 
     // ---------------------------------------------------------------- combo

@@ -8,8 +8,8 @@ namespace Game.Exploration;
 /// <summary>
 /// Damage numbers of one frame on one unit come out as one number: several shots landing
 /// together would otherwise pop identical texts on the same spot that read as one long number
-/// ("1222"). Hits that look different (another colour or advantage prefix) get their own text,
-/// stacked above the first instead of on top of it.
+/// ("1222"). Hits that look different (another colour or advantage prefix), and numbers of units
+/// standing close together, get their own text stacked above the first instead of on top of it.
 /// </summary>
 public sealed partial class BattleSceneMgr
 {
@@ -23,6 +23,16 @@ public sealed partial class BattleSceneMgr
         public int total;
         public string prefix;
         public Color color;
+        public Vector3 at;
+    }
+
+    /// <summary>Units closer than this share one stack of numbers.</summary>
+    public const float DamageStackRadius = 3f;
+
+    private static bool NearXZ(Vector3 a, Vector3 b)
+    {
+        float dx = a.X - b.X, dz = a.Z - b.Z;
+        return dx * dx + dz * dz < DamageStackRadius * DamageStackRadius;
     }
 
     private readonly List<FrameDamage> frameDamage = new(16);
@@ -42,18 +52,19 @@ public sealed partial class BattleSceneMgr
         for (int i = 0; i < frameDamage.Count; i++)
         {
             var f = frameDamage[i];
-            if (!ReferenceEquals(f.target, target)) continue;
-            if (f.prefix == prefix && f.color == color && f.text.gameObject.activeInHierarchy)
+            if (ReferenceEquals(f.target, target) && f.prefix == prefix && f.color == color && f.text.gameObject.activeInHierarchy)
             {
                 f.total += hit.damage;
                 SetDamageText(f.text, prefix + TextUtil.GetBigDataToString(f.total));
                 frameDamage[i] = f;
                 return;
             }
-            stacked++;
+            // Another number of this frame on this unit, or on one standing right beside it (the
+            // hero in a boss's reach): this one goes above it.
+            if (ReferenceEquals(f.target, target) || NearXZ(f.at, at)) stacked++;
         }
         var txt = GetTxt(hit.Text, color, DamageHit.FontSize, at + Vector3.UnitY * (DamageStackStep * stacked), DamageHit.DistanceToPool);
-        if (txt != null) frameDamage.Add(new FrameDamage { target = target, text = txt, total = hit.damage, prefix = prefix, color = color });
+        if (txt != null) frameDamage.Add(new FrameDamage { target = target, text = txt, total = hit.damage, prefix = prefix, color = color, at = at });
     }
 
     private static void SetDamageText(TxtNumObject txt, string text)

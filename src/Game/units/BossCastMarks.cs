@@ -7,8 +7,8 @@ using Game.Content.Ui;
 namespace Game.Units;
 
 /// <summary>
-/// What a boss's cast shows the player: a red zone on the ground around the boss whose bright
-/// core grows to the rim in the time a player needs to get out (the first strike lands only
+/// What a boss's cast shows the player: a dark red ring on the ground around the boss, and a
+/// bright ring growing from the boss out to it in the time a player needs to get out (the first strike lands only
 /// once it is full), and a small caption beside the boss naming the attack in plain words.
 /// The marks are scene objects of their own that follow the boss, so the boss's model scale
 /// does not stretch them; they hide when the cast ends or the boss leaves.
@@ -91,8 +91,8 @@ public sealed class BossCastMarks : MonoBehaviour
     private void Build()
     {
         if (zone != null && !zone.IsDestroyed && caption != null && !caption.IsDestroyed) return;
-        rimMesh ??= new ModelKit().Cylinder(Vector3.Zero, ZoneRadius * 2f, 0.02f, RimColor).Build("BossCastRim");
-        coreMesh ??= new ModelKit().Cylinder(new Vector3(0f, 0.02f, 0f), ZoneRadius * 2f * 0.94f, 0.02f, CoreColor).Build("BossCastCore");
+        rimMesh ??= Ring(ZoneRadius, 0.55f, 0f, RimColor, "BossCastRim");
+        coreMesh ??= Ring(ZoneRadius - 0.3f, 0.35f, 0.02f, CoreColor, "BossCastCore");
 
         zone = new GameObject(ZoneName);
         Disc(zone, rimMesh);
@@ -103,11 +103,26 @@ public sealed class BossCastMarks : MonoBehaviour
         zone.SetActive(false);
 
         caption = new GameObject(CaptionName);
-        var canvas = WorldLabels.Canvas(caption.transform, "Label", Vector3.Zero, new Vector2(200f, 30f), 0.03f);
+        var canvas = WorldLabels.Canvas(caption.transform, "Label", Vector3.Zero, new Vector2(160f, 26f), 0.028f);
         UiKit.Img(canvas.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), new Color(0.07f, 0.08f, 0.13f, 0.8f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-        captionShadow = WorldLabels.Text(canvas.transform, "txtShadow", "", 20f, new Color(0f, 0f, 0f, 0.7f), new Vector2(1f, -1f));
-        captionText = WorldLabels.Text(canvas.transform, "txtCast", "", 20f, new Color(1f, 0.86f, 0.42f, 1f));
+        captionShadow = WorldLabels.Text(canvas.transform, "txtShadow", "", 18f, new Color(0f, 0f, 0f, 0.7f), new Vector2(1f, -1f));
+        captionText = WorldLabels.Text(canvas.transform, "txtCast", "", 18f, new Color(1f, 0.86f, 0.42f, 1f));
         caption.SetActive(false);
+    }
+
+    /// <summary>A flat ring of short boards: the ground stays visible inside, where the squad stands.</summary>
+    private static Mesh Ring(float radius, float width, float y, Color color, string name)
+    {
+        const int segments = 48;
+        var kit = new ModelKit();
+        float len = 2f * MathF.PI * radius / segments * 1.08f;
+        for (int i = 0; i < segments; i++)
+        {
+            float a = i * 360f / segments;
+            float rad = a * MathF.PI / 180f;
+            kit.Box(new Vector3(MathF.Sin(rad) * radius, y, MathF.Cos(rad) * radius), new Vector3(len, 0.02f, width), color, new Vector3(0f, a, 0f));
+        }
+        return kit.Build(name);
     }
 
     private static void Disc(GameObject go, Mesh mesh)

@@ -35,6 +35,8 @@ public static class BattlePanelTemplate
         fit.buttons = FindRect(t, "scrollRectBtnSkill");
         fit.imgLowHealth = FindRect(t, "imgLowHealth")?.GetComponent<Image>();
         fit.txtChainShadow = FindRect(t, "txtChainShadow")?.GetComponent<TextLabel>();
+        fit.topRow = [FindRect(t, "btnQuit")!, FindRect(t, "btnDiamond")!, FindRect(t, "AutoSwitches")!, FindRect(t, "Combo")!];
+        fit.bossBar = FindRect(t, "bossLifeSlider");
         return root;
     }
 
@@ -50,11 +52,14 @@ public static class BattlePanelTemplate
     private static void HitFlash(Transform t)
     {
         var group = UiKit.Node(t, "HitFlash");
-        group.AddComponent(new CanvasGroup { alpha = 0.8f, interactable = false, blocksRaycasts = false });
+        // Every hit only tints the rim lightly; the low-health beat is the strong signal.
+        group.AddComponent(new CanvasGroup { alpha = 0.35f, interactable = false, blocksRaycasts = false });
         var edge = UiKit.Sprite(UiKit.FrameAtlas, "Frame_Edge");
         var hit = UiKit.Img(group.transform, "imgHitMask", edge, BattlePanel.HitMaskColor with { a = 0f }, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         hit.type = Image.Type.Sliced;
-        var low = UiKit.Img(group.transform, "imgLowHealth", edge, new Color(0.85f, 0.04f, 0.04f, 0f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var warning = UiKit.Node(t, "LowHealth");
+        warning.AddComponent(new CanvasGroup { alpha = 1f, interactable = false, blocksRaycasts = false });
+        var low = UiKit.Img(warning.transform, "imgLowHealth", edge, new Color(0.85f, 0.04f, 0.04f, 0f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         low.type = Image.Type.Sliced;
     }
 
@@ -68,7 +73,7 @@ public static class BattlePanelTemplate
 
     private static void Toggles(Transform t)
     {
-        var back = UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.TopRight, new Vector2(-30, -26), new Vector2(460, 176));
+        var back = UiKit.Img(t, "AutoSwitches", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.TopRight, new Vector2(-30, -26), new Vector2(460, 176));
         UiKit.Toggle(back.transform, "togAutoBattle", "自动爆发", true, Anchor.Top, new Vector2(0, -10));
         UiKit.Toggle(back.transform, "togAutoDodge", "松开闪避", true, Anchor.Top, new Vector2(0, -94));
     }
@@ -82,10 +87,11 @@ public static class BattlePanelTemplate
         fill.sprite = UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge");
         fill.type = Image.Type.Sliced;
         fill.color = Color.FromHex("#E2473F");
-        UiKit.Label(bar.transform, "txtBossLife", "", 32, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-40, 0), bold: true);
+        // The line starts after the tag, so a narrow bar (large UI scale) does not run them together.
+        UiKit.Label(bar.transform, "txtBossLife", "", 32, UiKit.TextLight, Anchor.Stretch, new Vector2(50, 0), new Vector2(-140, 0), bold: true);
         // The bar is the boss's health: a heart tag at its start says so.
-        var tag = UiKit.Img(bar.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.Left, new Vector2(-150, 0), new Vector2(150, 56));
-        UiKit.Label(tag.transform, "txtBossLifeTag", BossBarLook.Tag, 28, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-12, 0), bold: true);
+        var tag = UiKit.Img(bar.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.Left, new Vector2(6, 0), new Vector2(104, 44));
+        UiKit.Label(tag.transform, "txtBossLifeTag", BossBarLook.Tag, 24, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-8, 0), bold: true);
         bar.gameObject.SetActive(false);
 
         var clock = UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.Top, new Vector2(0, -108), new Vector2(300, 72));
