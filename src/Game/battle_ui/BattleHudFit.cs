@@ -168,7 +168,7 @@ public sealed class BattleHudFit : MonoBehaviour
         beatPhase += dt / period;
         // Lub-dub in light: two swells per beat, the first stronger.
         float p = beatPhase % 1f;
-        float a = 0.45f + 0.55f * MathF.Max(Pulse(p, 0f, 0.18f), 0.7f * Pulse(p, 0.2f, 0.2f));
+        float a = 0.6f + 0.4f * MathF.Max(Pulse(p, 0f, 0.18f), 0.7f * Pulse(p, 0.2f, 0.2f));
         imgLowHealth.color = imgLowHealth.color with { a = a };
         if (beatPhase >= 1f) beatPhase = 0f;
     }

@@ -6,9 +6,9 @@ using Game.Units;
 namespace Game.Exploration;
 
 /// <summary>
-/// Damage numbers of one frame on one unit come out as one number: several shots landing
-/// together would otherwise pop identical texts on the same spot that read as one long number
-/// ("1222"). Hits that look different (another colour or advantage prefix), and numbers of units
+/// Damage numbers of one frame on one unit (and of the few frames after, while its number has
+/// only just appeared) come out as one number: several shots landing together would otherwise
+/// pop identical texts on the same spot that read as one long number ("1222"). Hits that look different (another colour or advantage prefix), and numbers of units
 /// standing close together, get their own text stacked above the first instead of on top of it.
 /// </summary>
 public sealed partial class BattleSceneMgr
@@ -24,6 +24,7 @@ public sealed partial class BattleSceneMgr
         public string prefix;
         public Color color;
         public Vector3 at;
+        public float time;
     }
 
     /// <summary>Units closer than this share one stack of numbers.</summary>
@@ -35,17 +36,17 @@ public sealed partial class BattleSceneMgr
         return dx * dx + dz * dz < DamageStackRadius * DamageStackRadius;
     }
 
+    /// <summary>Hits on one unit this soon after its number appeared add to that number (volleys land over a few frames).</summary>
+    public const float DamageMergeSeconds = 0.2f;
+
     private readonly List<FrameDamage> frameDamage = new(16);
-    private int frameDamageFrame = -1;
 
     /// <summary>Shows <paramref name="hit"/> on <paramref name="target"/> standing at <paramref name="at"/>, merged with its other hits of this frame.</summary>
     public void ShowDamage(object target, in DamageHit hit, Vector3 at)
     {
-        if (frameDamageFrame != Time.frameCount)
-        {
-            frameDamage.Clear();
-            frameDamageFrame = Time.frameCount;
-        }
+        float now = Time.time;
+        for (int i = frameDamage.Count - 1; i >= 0; i--)
+            if (now - frameDamage[i].time > DamageMergeSeconds || frameDamage[i].time > now) frameDamage.RemoveAt(i);
         string prefix = hit.Prefix;
         var color = hit.Color;
         int stacked = 0;
@@ -59,12 +60,12 @@ public sealed partial class BattleSceneMgr
                 frameDamage[i] = f;
                 return;
             }
-            // Another number of this frame on this unit, or on one standing right beside it (the
+            // Another number just shown on this unit, or on one standing right beside it (the
             // hero in a boss's reach): this one goes above it.
             if (ReferenceEquals(f.target, target) || NearXZ(f.at, at)) stacked++;
         }
         var txt = GetTxt(hit.Text, color, DamageHit.FontSize, at + Vector3.UnitY * (DamageStackStep * stacked), DamageHit.DistanceToPool);
-        if (txt != null) frameDamage.Add(new FrameDamage { target = target, text = txt, total = hit.damage, prefix = prefix, color = color, at = at });
+        if (txt != null) frameDamage.Add(new FrameDamage { target = target, text = txt, total = hit.damage, prefix = prefix, color = color, at = at, time = now });
     }
 
     private static void SetDamageText(TxtNumObject txt, string text)

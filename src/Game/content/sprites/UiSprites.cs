@@ -53,7 +53,7 @@ internal static class UiSprites
         for (int i = 0; i < 8; i++)
         {
             float inset = 2f + i * 7f;
-            float a = (1f - i / 8f) * (1f - i / 8f);
+            float a = 1f - i / 8f;
             c.Stroke(RoundedBox.FromEdges(inset, inset, 128 - inset, 128 - inset, 4f), 7.5f, new Color(1f, 1f, 1f, a));
         }
     }

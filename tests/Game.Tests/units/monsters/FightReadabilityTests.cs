@@ -45,8 +45,13 @@ public sealed class FightReadabilityTests : MonsterArena
         var plain = Texts().Single(t => t.txtNum!.text == TextUtil.GetBigDataToString(dealt));
         Assert.True(strong.transform.position.Y >= plain.transform.position.Y + BattleSceneMgr.DamageStackStep * 0.9f, "stacked numbers overlap");
 
-        // The next frame's hit is a new number.
+        // A hit a frame later still adds to the fresh number; one after the merge window is a new number.
         host.Step(1);
+        int beforeLate = monster.nowHp;
+        HitBy(monster, null);
+        Assert.Equal(3, Texts().Count);
+        Assert.Single(Texts(), t => t.txtNum!.text == TextUtil.GetBigDataToString(dealt + beforeLate - monster.nowHp));
+        host.StepSeconds(BattleSceneMgr.DamageMergeSeconds + 0.05f);
         HitBy(monster, null);
         Assert.Equal(4, Texts().Count);
     }

@@ -59,7 +59,7 @@ public static class BattlePanelTemplate
         hit.type = Image.Type.Sliced;
         var warning = UiKit.Node(t, "LowHealth");
         warning.AddComponent(new CanvasGroup { alpha = 1f, interactable = false, blocksRaycasts = false });
-        var low = UiKit.Img(warning.transform, "imgLowHealth", edge, new Color(0.85f, 0.04f, 0.04f, 0f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var low = UiKit.Img(warning.transform, "imgLowHealth", edge, new Color(0.95f, 0.02f, 0.02f, 0f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         low.type = Image.Type.Sliced;
     }
 
