@@ -214,6 +214,8 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     public virtual void GetTxtObject(string info) =>
         Scene.GetTxtObject(info, Color.white, 10f, transform.position + new Vector3(0f, HeadHeight(), 0f), 10f);
 
+    protected override Vector3 DamageNumberRaise => new(0f, HeadHeight() * 0.6f, 0f);
+
     private float HeadHeight()
     {
         var col = GetComponent<CapsuleCollider>();
