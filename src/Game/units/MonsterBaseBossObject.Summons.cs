@@ -10,6 +10,11 @@ public partial class MonsterBaseBossObject
 {
     /// <summary>Summoned minions alive at once, at most.</summary>
     public const int MaxLiveSummons = 3;
+    /// <summary>
+    /// Percent of its row's attack a summoned minion hits with: the boss is the fight, its minions
+    /// the distraction (at full strength they took a third of a hero's health a hit late on).
+    /// </summary>
+    public const int SummonAttackPercent = 50;
 
     private readonly List<MonsterBaseObject> summoned = new(8);
 
@@ -24,7 +29,12 @@ public partial class MonsterBaseBossObject
         return Math.Max(0, MaxLiveSummons - summoned.Count);
     }
 
-    private void Remember(MonsterBaseObject minion) => summoned.Add(minion);
+    private void Remember(MonsterBaseObject minion)
+    {
+        minion.atk = minion.atk * SummonAttackPercent / 100;
+        minion.atkM = minion.atkM * SummonAttackPercent / 100;
+        summoned.Add(minion);
+    }
 
     private void ForgetSummons() => summoned.Clear();
 }
