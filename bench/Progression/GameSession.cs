@@ -39,7 +39,8 @@ public sealed class GameSession : IDisposable
         BattleSceneMgr.launchSeed = null;
         GameBoot.RegisterScenes();
         SceneRegistry.LoadNow(GameBoot.FirstScene);
-        AutoPlayer.Attach();
+        // PROGRESSION_PASSIVE=1: nobody steers or presses the battle buttons (the screens are still driven).
+        if (Environment.GetEnvironmentVariable("PROGRESSION_PASSIVE") != "1") AutoPlayer.Attach();
         Do("wait-panel LoginPanel 10");
     }
 

@@ -250,7 +250,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (mat == null) { sh.SetObject(1f, 0f, 8f, 0f, Engine.Color.white, false); return sh; }
         float power = mat.TryGetFloat("_EdgePower", out var p) ? p : 8f;
         var line = mat.TryGetColor("_LineColor", out var lc) ? lc : Engine.Color.white;
-        sh.SetObject(mat.saturation, mat.GetFloat("_EdgeIntensity"), power, mat.GetFloat("_LineHardness"), line, shaderName == "Unlit");
+        sh.SetObject(mat.drawnSaturation, mat.GetFloat("_EdgeIntensity"), power, mat.GetFloat("_LineHardness"), line, shaderName == "Unlit");
         return sh;
     }
 

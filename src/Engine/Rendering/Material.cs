@@ -52,6 +52,19 @@ public sealed class Material : EngineObject
         set => floats[saturationProperty] = value;
     }
 
+    /// <summary>The float that holds <see cref="saturationFloor"/>.</summary>
+    public const string SaturationFloorProperty = "_SaturationFloor";
+
+    /// <summary>The least saturation the surface is drawn with, whatever <see cref="saturation"/> says (0 when unset).</summary>
+    public float saturationFloor
+    {
+        get => floats.TryGetValue(SaturationFloorProperty, out var v) ? v : 0f;
+        set => floats[SaturationFloorProperty] = value;
+    }
+
+    /// <summary>The saturation the host draws with: <see cref="saturation"/>, raised to the floor.</summary>
+    public float drawnSaturation => MathF.Max(saturation, saturationFloor);
+
     private static bool IsBaseColor(string n) => n == "_Color" || n == "_BaseColor";
 
     public void SetFloat(string n, float value) => floats[n] = value;

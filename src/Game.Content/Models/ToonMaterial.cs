@@ -10,6 +10,8 @@ public static class ToonMaterial
 {
     public const string ShaderName = "Toon";
     public const string HpColor = "_HpColor";
+    /// <summary>Lowest health tint the model is drawn with (1 = never greyed).</summary>
+    public const string HpTintFloor = Material.SaturationFloorProperty;
     public const string EdgeIntensity = "_EdgeIntensity";
     public const string EdgePower = "_EdgePower";
     public const string LineColor = "_LineColor";

@@ -15,12 +15,13 @@ public static class UnitClips
     public const float HeroDieLength = 1.0f, HeroDieEventTime = 0.95f;
     public const float MonsterAtkLength = 1.2f, MonsterHintTime = 0.05f, MonsterAtkEventTime = 0.6f, MonsterHintEndTime = 1.1f;
     public const float MonsterDieLength = 1.0f, MonsterDieEventTime = 0.95f;
-    public const float BossSkillLength = 3.0f, BossHintTime = 0.1f, BossHintEndTime = 2.9f;
-    public const float BossSummonLength = 2.0f, BossSummonHintEndTime = 1.9f;
+    public const float BossSkillLength = 3.3f, BossHintTime = 0.1f, BossHintEndTime = 3.2f;
+    public const float BossSummonLength = 2.25f, BossSummonHintEndTime = 2.15f;
     public const float BossDieLength = 2.0f, BossDieEventTime = 1.9f;
     // Six strikes: the longest boss pattern (five turning rings, then a fan) needs them all in one cast.
-    public static readonly float[] BossSkillEventTimes = [0.9f, 1.25f, 1.6f, 1.95f, 2.3f, 2.65f];
-    public static readonly float[] BossSummonEventTimes = [0.9f, 1.4f];
+    // The first comes a full second after the ground warning: time to see it and dash out.
+    public static readonly float[] BossSkillEventTimes = [1.15f, 1.5f, 1.85f, 2.2f, 2.55f, 2.9f];
+    public static readonly float[] BossSummonEventTimes = [1.15f, 1.65f];
 
     private static (float, float, float, float) K(float t, float x = 0, float y = 0, float z = 0) => (t, x, y, z);
 

@@ -149,5 +149,6 @@ public static class SpriteNames
         new(FrameAtlas, "Frame_RoundMask"),
         new(FrameAtlas, "Frame_Title"),
         new(FrameAtlas, "Frame_Dim"),
+        new(FrameAtlas, "Frame_Edge"),
     ];
 }

@@ -41,9 +41,21 @@ internal static class UiSprites
             "Frame_ProgressFill" => new Recipe(64, 32, new Vector4(16, 15, 16, 15), c => Bar(c, Color.FromHex("#6CD34B"), false)),
             "Frame_RoundMask" => new Recipe(128, 128, Vector4.Zero, c => c.Fill(new Circle(64, 64, 63.5f), Color.white)),
             "Frame_Title" => new Recipe(128, 48, new Vector4(28, 20, 28, 20), Title),
+            "Frame_Edge" => new Recipe(128, 128, new Vector4(60), ScreenEdge),
             "Frame_Dim" => new Recipe(16, 16, Vector4.Zero, c => c.Fill(RoundedBox.FromEdges(0, 0, 16, 16), new Color(0, 0, 0, 0.6f))),
             _ => null,
         };
+    }
+
+    // A white glow along the border fading to nothing inside: tinted, it rims the whole screen.
+    private static void ScreenEdge(PaintCanvas c)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float inset = 2f + i * 7f;
+            float a = 1f - i / 8f;
+            c.Stroke(RoundedBox.FromEdges(inset, inset, 128 - inset, 128 - inset, 4f), 7.5f, new Color(1f, 1f, 1f, a));
+        }
     }
 
     private static Recipe RarityTile(string suffix)

@@ -13,7 +13,8 @@ public sealed partial class BattlePanel
 {
     public const string DodgeSound = "SFX_Bomb_Launch";
     public const string BurstSound = "SFX_FireBurst_01";
-    public static readonly Color HitMaskColor = new(0.05f, 0.05f, 0.05f, 1f);
+    // A red rim (the image is an edge glow), so a hit never greys the view the squad fights in.
+    public static readonly Color HitMaskColor = new(0.9f, 0.08f, 0.05f, 1f);
 
     // Built once per panel: a tween in flight (a dodge still recharging) carries over to the next run.
     private void BuildTweens()
@@ -140,7 +141,7 @@ public sealed partial class BattlePanel
         ChangeInfo();
     }
 
-    /// <summary>The dark flash when any hero is hit.</summary>
+    /// <summary>The red flash of the screen's edge when any hero is hit.</summary>
     private const float HitShakeStrength = 0.18f, HitShakeTime = 0.2f;
 
     public void HitMask()

@@ -18,6 +18,7 @@ public sealed partial class BattlePanel
             bossLifeSlider.value = 1f;
         }
         SetTxtBossLife(1f);
+        BossBarLook.Apply(bossLifeSlider, 1f);
         nowTimeNum = BossSeconds;
         // One boss clock at a time.
         StopBossClock();
@@ -52,6 +53,7 @@ public sealed partial class BattlePanel
     public void ChangeBossLifeSlider(float nowHpColor)
     {
         SetTxtBossLife(nowHpColor);
+        BossBarLook.Apply(bossLifeSlider, nowHpColor);
         if (bossLifeSlider == null) return;
         bossLifeSlider.gameObject.SetActive(true);
         bossLifeSlider.value = nowHpColor;

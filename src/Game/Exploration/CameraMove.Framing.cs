@@ -62,7 +62,7 @@ public sealed partial class CameraMove
             pitch = MathF.Min(pitch, (squad + b) * 0.5f);
             if (b > squad) pitch = (squad + b) * 0.5f;
         }
-        var want = Mathf.Euler(pitch, 0f, 0f);
+        var want = Mathf.Euler(pitch + hudPitch, 0f, 0f);
         transform.rotation = dt > 0f ? Quaternion.Slerp(transform.rotation, want, Mathf.Clamp01(tiltRate * dt)) : want;
     }
 

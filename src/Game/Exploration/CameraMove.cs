@@ -46,9 +46,11 @@ public sealed partial class CameraMove : MonoBehaviour
         if (playerTarget == null) return;
         targetPos = playerTarget.position + playerTarget.forward * offsetPos.Z + Vector3.UnitY * offsetPos.Y + playerTarget.right * offsetPos.X;
         FrameBossGoal();
+        ApplyHudBackOff();
         var now = transform.position;
         transform.position = ClampPosition(now + (targetPos - now) * Mathf.Clamp01(moveSpeed * dt));
         AimAtFight(dt);
+        KeepClearOfHud(dt);
         ApplyShake(dt);
     }
 

@@ -37,6 +37,7 @@ public sealed class TxtNumObject : MonoBehaviour
         {
             txtShadow.fontSize = fontSize;
             txtShadow.text = num;
+            txtShadow.color = ShadowFor(color);
         }
         float d = distanceToPool;
         start = transform.position;
@@ -50,6 +51,12 @@ public sealed class TxtNumObject : MonoBehaviour
         flying = true;
         transform.localScale = Vector3.One;
     }
+
+    private static readonly Color DarkShadow = new(0f, 0f, 0f, 0.65f), LightShadow = new(1f, 1f, 1f, 0.85f);
+
+    /// <summary>A dark text (the magic purple) gets a light halo, a light one a dark shadow: both read on any ground.</summary>
+    public static Color ShadowFor(Color text) =>
+        0.3f * text.r + 0.59f * text.g + 0.11f * text.b < 0.45f ? LightShadow : DarkShadow;
 
     /// <summary>Position and scale of the flight at <paramref name="t"/> seconds.</summary>
     public static (Vector3 position, float scale) Evaluate(Vector3 start, Vector3 peak, Vector3 end, float t)

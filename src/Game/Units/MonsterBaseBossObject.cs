@@ -69,6 +69,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         isStage2 = isStage3 = false;
         bossSkill = E_BossSkill.Skill1;
         lastRandomOffset = Vector3.Zero;
+        ForgetSummons();
         HintEndEvent();
         Scene.monsterBaseBossObject = this;
     }
@@ -107,6 +108,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         HitBlood("HitBloodPurpleBig", 2.5f);
         atkNum = 0;
         isAtk = true;
+        castMarks?.Hide();
         TelegraphOutline();
         ClearAttackTriggers();
         animator?.Play(UnitAnimators.GetHit, 1, 0f);
@@ -136,6 +138,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     public override void Die()
     {
         base.Die();
+        castMarks?.Hide();
         ResetOutline();
         GetFlyVFX("FlyPlayExp");
         GetFlyVFX("FlyRoleExp");
@@ -162,6 +165,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     public override void EventBattleOver()
     {
         base.EventBattleOver();
+        castMarks?.Hide();
         CancelInvoke(nameof(EndInterruption));
         RunSignals.BossEnd();
     }
@@ -188,6 +192,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     /// <summary>Ends the cast; a boss stays aware, and picks where to go next by its family.</summary>
     public override void HintEndEvent()
     {
+        castMarks?.Hide();
         ClearAttackTriggers();
         isAtk = false;
         ResetOutline();
@@ -196,17 +201,24 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         topOffsetPosition = IsChasing ? Vector3.Zero : GetRandomOffset();
     }
 
-    /// <summary>Floats the name of the current skill over the boss.</summary>
+    /// <summary>Warns of the current skill: its zone on the ground and its name in a small caption beside the boss.</summary>
     public virtual void HintEventInfo()
     {
         var names = SkillNames;
         int i = (int)bossSkill;
-        GetTxtObject((uint)i < (uint)names.Length ? names[i] : DefaultSkillNames[Math.Clamp(i, 0, 2)]);
+        string name = (uint)i < (uint)names.Length ? names[i] : DefaultSkillNames[Math.Clamp(i, 0, 2)];
+        CastMarks.Show(BossCastNames.For(this, bossSkill, name), HeadHeight());
     }
+
+    private BossCastMarks? castMarks;
+    /// <summary>The cast warning of this boss (zone and caption).</summary>
+    public BossCastMarks CastMarks => castMarks ??= GetComponent<BossCastMarks>() ?? gameObject.AddComponent<BossCastMarks>();
 
     /// <summary>A white message above the boss's head.</summary>
     public virtual void GetTxtObject(string info) =>
         Scene.GetTxtObject(info, Color.white, 10f, transform.position + new Vector3(0f, HeadHeight(), 0f), 10f);
+
+    protected override Vector3 DamageNumberRaise => new(0f, HeadHeight() * 0.6f, 0f);
 
     private float HeadHeight()
     {
@@ -268,6 +280,7 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     {
         MusicMgr.Instance.PlaySound(SummonSound);
         HitAtk();
+        count = Math.Min(count, SummonRoom());
         for (int i = 0; i < count; i++) CreateMonster(SummonRow, E_MonsterType.Normal);
     }
 
@@ -318,5 +331,6 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         }
         monster.InitInfo(row, monsterType, ElementStat.Gray);
         Scene.AddMonster(monster);
+        Remember(monster);
     }
 }

@@ -340,9 +340,12 @@ public partial class MonsterBaseObject : MonoBehaviour
         if (damage > 0) FlashHit();
     }
 
+    /// <summary>How far above the feet the damage numbers start (a big boss shows them on its body, not on the ground).</summary>
+    protected virtual Vector3 DamageNumberRaise => Vector3.Zero;
+
     protected void ShowDamage(in DamageHit hit)
     {
-        if (Game.Settings.Accessibility.DamageNumbers) Scene.GetTxtObject(hit.Text, hit.Color, DamageHit.FontSize, transform.position, DamageHit.DistanceToPool);
+        if (Game.Settings.Accessibility.DamageNumbers) Scene.ShowDamage(this, hit, transform.position + DamageNumberRaise);
     }
 
     /// <summary>Out of the registry and deaf to the end of the run: a dead monster takes no further part.</summary>

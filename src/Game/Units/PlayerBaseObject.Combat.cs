@@ -196,7 +196,7 @@ public partial class PlayerBaseObject
 
         var m = monsterBaseObject;
         var hit = DamageRules.Softened(m.stat, m.isMagic, m.isMagic ? m.atkM : m.atk, stat, m.isMagic ? defM : def);
-        if (Game.Settings.Accessibility.DamageNumbers) mgr.GetTxtObject(hit.Text, hit.Color, DamageHit.FontSize, transform.position, DamageHit.DistanceToPool);
+        if (Game.Settings.Accessibility.DamageNumbers) mgr.ShowDamage(this, hit, transform.position);
         nowHp -= hit.damage;
         nowHpColor = UnitAttributes.HealthFraction(nowHp, hp);
         ChangeHpToGary(nowHpColor);

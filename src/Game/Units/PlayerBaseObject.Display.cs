@@ -67,6 +67,9 @@ public partial class PlayerBaseObject : MonoBehaviour
     public void ChangeHpToGary(float nowHpColor)
     {
         SetRenderer(ToonMaterial.HpColor, nowHpColor);
+        // Heroes never fade to grey: their danger shows on the HUD (red edge, heartbeat), and a
+        // grey hero on a dark field is the one thing the player must not lose sight of.
+        SetRenderer(ToonMaterial.HpTintFloor, 1f);
         if (playerType == E_PlayerType.Role) ShowHpOnHud(nowHpColor);
     }
 

@@ -25,6 +25,7 @@ public static class SoundSynth
         ["SFX_FireBurst_01"] = n => FireBurst(n),
         ["SFX_Slash_Dark"] = n => Slash(n, 0.35f, 3200f, 500f),
         ["SFX_Debuff_Cast"] = _ => Debuff(),
+        ["SFX_Heartbeat"] = _ => Heartbeat(),
         ["SFX_Bomb_Launch"] = n => Launch(n),
         ["SFX_ArrowShot_Hit"] = n => Impact(n, 0.22f, 160f, 3000f, tone: 0f),
         ["SFX_Shot_Fire"] = n => Zap(n, 900f, 250f, noise: 0.5f),
@@ -58,6 +59,27 @@ public static class SoundSynth
             float f = 520f + 480f * MathF.Exp(-t / 0.012f);
             phase += f / Rate;
             b[i] = Sine(phase) * Env(t, 0.001f, 0.022f) + noise.Next() * 0.25f * Env(t, 0.0005f, 0.002f);
+        }
+        return b;
+    }
+
+    /// <summary>Lub-dub: two low, soft thumps, the second quieter, for the low-health warning.</summary>
+    private static float[] Heartbeat()
+    {
+        var b = new float[Samples(0.5f)];
+        float[] starts = [0f, 0.17f];
+        float[] gains = [1f, 0.7f];
+        for (int k = 0; k < starts.Length; k++)
+        {
+            int start = Samples(starts[k]);
+            float phase = 0f;
+            for (int i = start; i < b.Length; i++)
+            {
+                float t = (i - start) / (float)Rate;
+                float f = 48f + 40f * MathF.Exp(-t / 0.03f);
+                phase += f / Rate;
+                b[i] += Sine(phase) * Env(t, 0.004f, 0.07f) * gains[k];
+            }
         }
         return b;
     }

@@ -32,15 +32,37 @@ public static class BattlePanelTemplate
         Combo(t);
         LifeBar(t);
         ActionButtons(t);
+        var fit = root.AddComponent<BattleHudFit>();
+        fit.panel = root.GetComponent<BattlePanel>();
+        fit.buttons = FindRect(t, "scrollRectBtnSkill");
+        fit.imgLowHealth = FindRect(t, "imgLowHealth")?.GetComponent<Image>();
+        fit.txtChainShadow = FindRect(t, "txtChainShadow")?.GetComponent<TextLabel>();
+        fit.topRow = [FindRect(t, "btnQuit")!, FindRect(t, "btnDiamond")!, FindRect(t, "AutoSwitches")!, FindRect(t, "Combo")!];
+        fit.bossBar = FindRect(t, "bossLifeSlider");
         return root;
     }
 
-    // The flash darkens the view without blacking it out.
+    private static RectTransform? FindRect(Transform t, string name)
+    {
+        foreach (var rt in t.GetComponentsInChildren<RectTransform>(true))
+            if (rt.gameObject.name == name) return rt;
+        return null;
+    }
+
+    // Hits flash the screen's edge red; low health beats there too. The middle of the view, where
+    // the squad fights, is never tinted.
     private static void HitFlash(Transform t)
     {
         var group = UiKit.Node(t, "HitFlash");
-        group.AddComponent(new CanvasGroup { alpha = 0.45f, interactable = false, blocksRaycasts = false });
-        UiKit.Img(group.transform, "imgHitMask", null, new Color(0.05f, 0.05f, 0.05f, 0f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        // Every hit only tints the rim lightly; the low-health beat is the strong signal.
+        group.AddComponent(new CanvasGroup { alpha = 0.35f, interactable = false, blocksRaycasts = false });
+        var edge = UiKit.Sprite(UiKit.FrameAtlas, "Frame_Edge");
+        var hit = UiKit.Img(group.transform, "imgHitMask", edge, BattlePanel.HitMaskColor with { a = 0f }, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        hit.type = Image.Type.Sliced;
+        var warning = UiKit.Node(t, "LowHealth");
+        warning.AddComponent(new CanvasGroup { alpha = 1f, interactable = false, blocksRaycasts = false });
+        var low = UiKit.Img(warning.transform, "imgLowHealth", edge, new Color(0.95f, 0.02f, 0.02f, 0f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        low.type = Image.Type.Sliced;
     }
 
     private static void TopLeft(Transform t)
@@ -53,7 +75,7 @@ public static class BattlePanelTemplate
 
     private static void Toggles(Transform t)
     {
-        var back = UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.TopRight, new Vector2(-30, -26), new Vector2(460, 176));
+        var back = UiKit.Img(t, "AutoSwitches", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.TopRight, new Vector2(-30, -26), new Vector2(460, 176));
         UiKit.Toggle(back.transform, "togAutoBattle", "自动爆发", true, Anchor.Top, new Vector2(0, -10));
         UiKit.Toggle(back.transform, "togAutoDodge", "松开闪避", true, Anchor.Top, new Vector2(0, -94));
     }
@@ -67,7 +89,11 @@ public static class BattlePanelTemplate
         fill.sprite = UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge");
         fill.type = Image.Type.Sliced;
         fill.color = Color.FromHex("#E2473F");
-        UiKit.Label(bar.transform, "txtBossLife", "", 32, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-40, 0), bold: true);
+        // The line starts after the tag, so a narrow bar (large UI scale) does not run them together.
+        UiKit.Label(bar.transform, "txtBossLife", "", 32, UiKit.TextLight, Anchor.Stretch, new Vector2(50, 0), new Vector2(-140, 0), bold: true);
+        // The bar is the boss's health: a heart tag at its start says so.
+        var tag = UiKit.Img(bar.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.Left, new Vector2(6, 0), new Vector2(104, 44));
+        UiKit.Label(tag.transform, "txtBossLifeTag", BossBarLook.Tag, 24, UiKit.TextLight, Anchor.Stretch, Vector2.Zero, new Vector2(-8, 0), bold: true);
         bar.gameObject.SetActive(false);
 
         var clock = UiKit.Img(t, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), Backing, Anchor.Top, new Vector2(0, -108), new Vector2(300, 72));
@@ -76,7 +102,9 @@ public static class BattlePanelTemplate
 
     private static void Combo(Transform t)
     {
-        var box = UiKit.Rect(t, "Combo", Anchor.Right, new Vector2(-60, 200), new Vector2(300, 220));
+        // Under the auto switches (whose plate ends 202 below the top), so no UI scale stacks them.
+        var box = UiKit.Rect(t, "Combo", Anchor.TopRight, new Vector2(-110, -226), new Vector2(300, 220));
+        UiKit.Label(box.transform, "txtChainShadow", "", 96, new Color(0.1f, 0.05f, 0.02f, 0.85f), Anchor.Top, new Vector2(4, -4), new Vector2(300, 180), bold: true);
         UiKit.Label(box.transform, "txtChain", "", 96, UiKit.Gold, Anchor.Top, Vector2.Zero, new Vector2(300, 180), bold: true);
         var track = UiKit.Img(box.transform, "Image", UiKit.Sprite(UiKit.FrameAtlas, "Frame_ProgressBg"), Color.white, Anchor.Bottom, new Vector2(0, 8), new Vector2(220, 20));
         var mask = UiKit.Img(track.transform, "imgtxtChainMask", UiKit.Sprite(UiKit.FrameAtlas, "Frame_Badge"), UiKit.Gold, Anchor.Stretch, Vector2.Zero, new Vector2(-6, -6));

@@ -59,7 +59,7 @@ public static class BattleScene
         move.offsetPos = CameraOffset;
         // The squad keeps within [target − 6, target + 36]; the camera may hang back behind it,
         // and further while it frames a boss that stands behind the squad.
-        move.edgeZMix = CameraOffset.Z - 6f - move.bossBackOffMax;
+        move.edgeZMix = CameraOffset.Z - 6f - move.bossBackOffMax - move.hudBackOffMax;
         move.edgeZMax = 36f + CameraOffset.Z;
         move.effector = Effector(camGo);
     }

@@ -3,11 +3,11 @@ using Engine;
 
 namespace Game.Tests.Units.Heroes;
 
-/// <summary>A unit's health is the saturation the window host reads from the materials it draws.</summary>
+/// <summary>A unit's health is the saturation the window host reads; heroes keep their colours.</summary>
 public sealed class HealthTintTests : HeroTestBase
 {
     [Fact]
-    public void Hits_grey_hero_and_monster_by_their_health_fraction()
+    public void Hits_grey_a_monster_by_its_health_while_the_hero_stays_in_colour()
     {
         var leader = Leader();
         var monster = Monster(new Vector3(0f, 0f, 40f), hp: 1000);
@@ -15,20 +15,22 @@ public sealed class HealthTintTests : HeroTestBase
         leader.GetHit(monster);
         monster.GetHit(leader);
 
-        AssertDrawnSaturation(leader.renderers, leader.nowHpColor);
-        AssertDrawnSaturation(monster.renderers, monster.nowHpColor);
+        // Both carry their health; only the monster is drawn greyer for it.
+        AssertSaturation(leader.renderers, leader.nowHpColor, drawn: 1f);
+        AssertSaturation(monster.renderers, monster.nowHpColor, drawn: monster.nowHpColor);
     }
 
-    private static void AssertDrawnSaturation(List<Renderer> renderers, float health)
+    private static void AssertSaturation(List<Renderer> renderers, float health, float drawn)
     {
         Assert.InRange(health, 0.01f, 0.99f);
-        int drawn = 0;
+        int count = 0;
         foreach (var r in renderers)
             foreach (var m in r.sharedMaterials)
             {
                 Assert.Equal(health, m!.saturation, 5);
-                drawn++;
+                Assert.Equal(drawn, m.drawnSaturation, 5);
+                count++;
             }
-        Assert.True(drawn > 0);
+        Assert.True(count > 0);
     }
 }

@@ -60,7 +60,7 @@ public sealed class BossTests : MonsterArena
     }
 
     [Fact]
-    public void The_burst_interrupts_a_cast_and_the_skill_name_floats_over_the_boss()
+    public void The_burst_interrupts_a_cast_and_the_skill_name_shows_beside_the_boss()
     {
         hero.enabled = false;
         var boss = SpawnBoss();
@@ -68,9 +68,13 @@ public sealed class BossTests : MonsterArena
         boss.topOffsetPosition = new Vector3(boss.transform.position.X, 0, boss.transform.position.Z); // already on its spot
         StepUntil(() => boss.isAtk, 60);
         Assert.True(boss.isAtk, "the boss never started a cast");
-        var texts = PoolMgr.Instance.GetPool(Game.Exploration.BattleSceneMgr.TxtNumPath)!.usedList;
-        var name = texts.Select(g => g.GetComponent<Game.Exploration.TxtNumObject>()!).Single(t => t.txtNum!.text == "连射");
-        Assert.True(name.transform.position.Y > boss.transform.position.Y + 2f, "the name should float above the boss");
+        // The attack's name in plain words, in a small caption at the boss (not a big floating text).
+        Assert.True(boss.CastMarks.Showing);
+        Assert.Equal("巨石连射", boss.CastMarks.CaptionText);
+        var caption = GameObject.Find(BossCastMarks.CaptionName)!;
+        Assert.True(caption.activeInHierarchy);
+        Assert.True(caption.transform.position.Y > boss.transform.position.Y + 2f, "the caption should sit by the boss's head");
+        Assert.InRange(Vector3.Distance(caption.transform.position, boss.transform.position), 0f, 12f);
 
         boss.atkNum = 3;
         hud.SetSkill2(hud.chargeSkill2Max);
@@ -79,6 +83,8 @@ public sealed class BossTests : MonsterArena
         Assert.Equal(MonsterBaseBossObject.InterruptCharge, hud.chargeSkill2);
         Assert.False(boss.animator!.IsTriggerSet(UnitAnimators.Skill1));
         Assert.Equal(1f, boss.renderers[0].sharedMaterial!.GetFloat(ToonMaterial.EdgeIntensity));
+        Assert.False(boss.CastMarks.Showing);
+        Assert.False(caption.activeInHierarchy);
     }
 
     [Fact]
