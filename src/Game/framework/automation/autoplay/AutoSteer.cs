@@ -39,6 +39,7 @@ public static class AutoSteer
         pull += Monsters(s, ref inDanger);
         pull += Shots(s, ref inDanger, ref d.Dodge);
         pull += Walls(s);
+        pull += Hazards(s);
         // Near a goal the stick points straight at it; otherwise a weak pull is left at rest.
         float len = pull.Length();
         d.Direction = len > (goal ? 0.02f : 0.2f) ? pull / len : Vector2.Zero;
@@ -122,6 +123,26 @@ public static class AutoSteer
             var side = missLen > 0.05f ? miss / missLen : Perpendicular(shot.Velocity, s.Squad.X);
             v += side * (3f * (ShotDanger - missLen) / ShotDanger + 1f);
             if (t < DodgeHorizon) dodge = true;
+        }
+        return v;
+    }
+
+    /// <summary>Thorns ahead in the squad's path: step to the side with more room (thorns lie mid-road).</summary>
+    public static Vector2 Hazards(BattleSight s)
+    {
+        var v = Vector2.Zero;
+        for (int i = 0; i < s.Hazards.Count; i++)
+        {
+            var (c, half) = s.Hazards[i];
+            float ahead = c.Y - s.Squad.Y;
+            if (ahead < -half.Y - 1f || ahead > half.Y + 9f) continue;
+            float dx = s.Squad.X - c.X;
+            float clear = half.X + 1.8f;
+            if (MathF.Abs(dx) >= clear) continue;
+            float side = MathF.Abs(dx) > 0.05f ? MathF.Sign(dx) : (c.X > 0f ? -1f : 1f);
+            v.X += side * (2.5f + 3f * (clear - MathF.Abs(dx)) / clear);
+            // Right at its edge: hold back rather than walk in.
+            if (ahead < half.Y + 2f && ahead > -half.Y) v.Y -= 1.5f;
         }
         return v;
     }

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine;
+using Game.BattleUi;
+using Game.Framework;
+
+namespace Game.Content.Ui.Panels;
+
+/// <summary>
+/// "BattleCaptionPanel": one line on a dark band below the boss bar, clear of the corner buttons
+/// and of the squad at the bottom of the view.
+/// </summary>
+public static class BattleCaptionPanelTemplate
+{
+    public const string Name = nameof(BattleCaptionPanel);
+
+    public static void Register() => PackCatalog.Register(UIMgr.PanelPack, Name, () => new Prefab(Name, Build));
+
+    private static GameObject Build()
+    {
+        var root = DialogKit.Root<BattleCaptionPanel>(Name);
+        var band = UiKit.Img(root.transform, "imgCaption", null, new Color(0.06f, 0.05f, 0.1f, 0.78f), Anchor.Top, new Vector2(0f, -230f), new Vector2(980f, 76f));
+        var label = UiKit.Label(band.transform, "txtCaption", "", 40f, Color.FromHex("#FFE27A"), Anchor.Stretch, Vector2.Zero, Vector2.Zero, TextAlignmentOptions.Center, bold: true);
+        label.enableWordWrapping = false;
+        return root;
+    }
+}
