@@ -40,9 +40,12 @@ public sealed class GameSession : IDisposable
         BattleSceneMgr.launchSeed = null;
         GameBoot.RegisterScenes();
         SceneRegistry.LoadNow(GameBoot.FirstScene);
-        AutoPlayer.Attach();
+        Bot = AutoPlayer.Attach();
         Do("wait-panel LoginPanel 10");
     }
+
+    /// <summary>The autoplay bot; switched off, the runs are played with no input at all.</summary>
+    public AutoPlayer Bot { get; }
 
     public DateTime Now => WallClock.Now;
 

@@ -8,14 +8,21 @@ namespace Game.BattleUi;
 /// says once the squad reaches it. Messages queue and each stays a few seconds; the panel hides
 /// itself when the queue is empty and when the run ends. It never takes the pointer.
 /// </summary>
+/// <summary>Sizes of the caption band, shared by the panel and its template.</summary>
+public static class CaptionLayout
+{
+    public const float Width = 1000f, OneLine = 76f, TwoLines = 122f, MainRaise = 20f, DetailDrop = -28f;
+}
+
 public sealed class BattleCaptionPanel : BasePanel
 {
     public const float ShowSeconds = 2.5f;
     /// <summary>Messages waiting beyond this are dropped: a caption must not lag the game.</summary>
     public const int MaxWaiting = 3;
 
-    private readonly Queue<(string text, float seconds)> waiting = new();
-    private TextLabel? txtCaption;
+    private readonly Queue<(string text, string? detail, float seconds)> waiting = new();
+    private TextLabel? txtCaption, txtCaptionDetail;
+    private Image? imgCaption;
     private float left;
     private bool subscribed;
     private Action? onOver;
@@ -23,16 +30,21 @@ public sealed class BattleCaptionPanel : BasePanel
     /// <summary>The caption now on screen, or null.</summary>
     public string? Current { get; private set; }
 
-    /// <summary>Shows <paramref name="text"/> now, or after the captions before it.</summary>
-    public static void Say(string text, float seconds = ShowSeconds)
+    /// <summary>The smaller second line now on screen, or null.</summary>
+    public string? CurrentDetail { get; private set; }
+
+    /// <summary>Shows <paramref name="text"/> (and a smaller <paramref name="detail"/> line) now, or after the captions before it.</summary>
+    public static void Say(string text, float seconds = ShowSeconds, string? detail = null)
     {
         if (string.IsNullOrEmpty(text)) return;
-        UIMgr.Instance.ShowPanel<BattleCaptionPanel>(E_UILayer.Top, p => p.Enqueue(text, seconds), isSync: true);
+        UIMgr.Instance.ShowPanel<BattleCaptionPanel>(E_UILayer.Top, p => p.Enqueue(text, detail, seconds), isSync: true);
     }
 
     public override void ShowMe()
     {
         txtCaption ??= GetControl<TextLabel>("txtCaption");
+        txtCaptionDetail ??= GetControl<TextLabel>("txtCaptionDetail");
+        imgCaption ??= GetControl<Image>("imgCaption");
         if (subscribed) return;
         onOver ??= Close;
         EventCenter.Instance.AddEventListener(E_EventType.E_BattleOver, onOver);
@@ -42,26 +54,35 @@ public sealed class BattleCaptionPanel : BasePanel
     public override void HideMe()
     {
         waiting.Clear();
-        Current = null;
+        Current = CurrentDetail = null;
         left = 0f;
         if (txtCaption != null) txtCaption.text = "";
+        if (txtCaptionDetail != null) txtCaptionDetail.text = "";
         if (!subscribed) return;
         EventCenter.Instance.RemoveEventListener(E_EventType.E_BattleOver, onOver!);
         subscribed = false;
     }
 
-    private void Enqueue(string text, float seconds)
+    private void Enqueue(string text, string? detail, float seconds)
     {
-        if (Current == text || waiting.Contains((text, seconds))) return;
-        if (Current == null) Present(text, seconds);
-        else if (waiting.Count < MaxWaiting) waiting.Enqueue((text, seconds));
+        if (Current == text || waiting.Contains((text, detail, seconds))) return;
+        if (Current == null) Present(text, detail, seconds);
+        else if (waiting.Count < MaxWaiting) waiting.Enqueue((text, detail, seconds));
     }
 
-    private void Present(string text, float seconds)
+    private void Present(string text, string? detail, float seconds)
     {
         Current = text;
+        CurrentDetail = detail;
         left = seconds;
-        if (txtCaption != null) txtCaption.text = text;
+        if (txtCaption != null)
+        {
+            txtCaption.text = text;
+            txtCaption.rectTransform.anchoredPosition = new System.Numerics.Vector2(0f, detail == null ? 0f : CaptionLayout.MainRaise);
+        }
+        if (txtCaptionDetail != null) txtCaptionDetail.text = detail ?? "";
+        if (imgCaption != null)
+            imgCaption.rectTransform.sizeDelta = new System.Numerics.Vector2(CaptionLayout.Width, detail == null ? CaptionLayout.OneLine : CaptionLayout.TwoLines);
     }
 
     protected override void Update()
@@ -71,8 +92,8 @@ public sealed class BattleCaptionPanel : BasePanel
         if (left > 0f) return;
         if (waiting.Count > 0)
         {
-            var (text, seconds) = waiting.Dequeue();
-            Present(text, seconds);
+            var (text, detail, seconds) = waiting.Dequeue();
+            Present(text, detail, seconds);
         }
         else Close();
     }

@@ -42,15 +42,11 @@ public sealed class GuideBoardObject : MonoBehaviour
         if (target == null || target.IsDestroyed || !BattleSceneMgr.Instance.isInBattle) return;
         if (transform.position.Z - target.position.Z > AnnounceAhead) return;
         announced = true;
-        BattleCaptionPanel.Say(Caption(), CaptionSeconds);
+        BattleCaptionPanel.Say(Resolve(text), CaptionSeconds, detail == null ? null : Resolve(detail));
     }
 
-    /// <summary>The board's two lines as one caption.</summary>
-    public string Caption()
-    {
-        var main = Resolve(text);
-        return detail == null ? main : main + "<br><size=30>" + Resolve(detail) + "</size>";
-    }
+    /// <summary>The board's lines as they read now, one after the other.</summary>
+    public string Caption() => detail == null ? Resolve(text) : Resolve(text) + " " + Resolve(detail);
 
     /// <summary>Rewrites the labels when the text has not been written yet or a named key changed.</summary>
     public void Refresh()

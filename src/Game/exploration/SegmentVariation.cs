@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Exploration;
 
 /// <summary>
-/// The random part of a content segment's layout, drawn from the run's generator each time the
+/// The random part of a content segment's layout, drawn from the run's seed each time the
 /// segment is laid out: the two side lanes may swap (what lay left now lies right, so a seed
 /// decides which side holds the offer and which the wave) and waves shift a little along the
 /// road. The middle of the road and the design's rows stay where the designer put them.
@@ -27,17 +27,22 @@ public sealed class SegmentVariation : MonoBehaviour
     public void Add(Transform target, float shiftZ = 0f) =>
         entries.Add(new Entry { target = target, designed = target.localPosition, shiftZ = shiftZ });
 
-    /// <summary>Places every entry for a new layout; called before the segment's points are laid out.</summary>
+    /// <summary>
+    /// Places every entry for a new layout; called before the segment's points are laid out. The
+    /// draws come from the run's seed and the segment's number, not from the engine's generator, so
+    /// the rest of the run (rosters, offers, spawns) draws exactly as it would without them.
+    /// </summary>
     public void Apply()
     {
-        mirrored = EngineRandom.Range(0, 2) == 1;
+        var rng = new Random(unchecked(BattleSceneMgr.RunSeed * 31 + BattleSceneMgr.Instance.groundNum * 7919));
+        mirrored = rng.Next(2) == 1;
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
             if (e.target == null || e.target.IsDestroyed) continue;
             var p = e.designed;
             if (mirrored) p.X = -p.X;
-            if (e.shiftZ > 0f) p.Z += EngineRandom.Range(-e.shiftZ, e.shiftZ);
+            if (e.shiftZ > 0f) p.Z += (float)(rng.NextDouble() * 2.0 - 1.0) * e.shiftZ;
             e.target.localPosition = p;
         }
     }

@@ -30,7 +30,8 @@ public static class GroundContent
                 point.monsterIDs.AddRange(s.courseMonsters);
             }
             ground.monsterPointObjectList.Add(point);
-            variation?.Add(go.transform, WaveShift);
+            // The boss's arena stays where the design put it.
+            if (s.wave != E_MonsterPointType.Boss) variation?.Add(go.transform, WaveShift);
         }
 
         foreach (var o in design.offers)

@@ -9,16 +9,18 @@ namespace Game.Content.Ground;
 public static class HazardTemplates
 {
     public const float Width = 3.6f;
+    /// <summary>The part that hurts: narrower than the bed, so grazing its edge is not a hit.</summary>
+    public const float HitWidth = 2.4f;
 
     public static HazardObject Thorns(Transform parent, Vector3 at, float length)
     {
         var go = Node(parent, "Thorns", at);
         var col = go.AddComponent<BoxCollider>();
         col.isTrigger = true;
-        col.size = new Vector3(Width, 2f, length);
+        col.size = new Vector3(HitWidth, 2f, length);
         col.center = new Vector3(0f, 1f, 0f);
         var hazard = go.AddComponent<HazardObject>();
-        hazard.halfSize = new Vector2(Width * 0.5f, length * 0.5f);
+        hazard.halfSize = new Vector2(HitWidth * 0.5f, length * 0.5f);
         int rows = Math.Max(2, (int)MathF.Round(length / 2f));
         var mesh = Cached("Pickup/Thorns" + rows, k =>
         {

@@ -50,6 +50,7 @@ public static class SegmentDesigns
             .Thorns(12f)
             .Monsters(3f, 40f, Normal, E_MonsterType.Stat, AtkHpEnv, Any)
             .Treasure(-4f, 48f, 1)
+            .Thorns(60f)
             .Verges(16f, 1),
         new SegmentDesign { name = "GroundDifficultyNormal3" }
             .GemLine(-4f, -64f, -4f, -52f, 3)
@@ -69,6 +70,7 @@ public static class SegmentDesigns
             .Treasure(4f, -30f)
             .Thorns(-34f, 10f)
             .Monsters(3f, 10f, Normal, E_MonsterType.Normal, NormalEnv)
+            .Thorns(30f)
             .Gems(4, (-4f, 26f), (-4f, 32f))
             .Treasure(4f, 48f, 0)
             .Verges(18f, 3),
@@ -87,42 +89,39 @@ public static class SegmentDesigns
             .Thorns(-36f, 10f)
             .Monsters(-3f, 8f, Normal, E_MonsterType.Normal, NormalEnvV)
             .Gems(10, (4f, 28f))
+            .Thorns(40f)
             .Treasure(-4f, 50f, 0)
             .Verges(20f, 5),
 
-        // Boss: a rush box that carries the squad straight to the arena, a last treasure, the boss.
+        // Boss (as before: the rush box lies where the squad walks): a rush box that carries the squad straight to the arena, a last treasure, the boss.
         new SegmentDesign { name = "GroundDifficultyBoss1" }
-            .Gems(4, (-4f, -66f), (-4f, -60f))
-            .Treasure(4f, -50f)
-            .Thorns(-52f)
-            .Rush(-4f, -30f)
+            .Gems(4, (-3f, -66f), (3f, -66f))
+            .Treasure(0f, -46f)
+            .Rush(0f, -30f)
             .Boss(0f, 24f)
             .Tufts((-5f, -12f), (5f, -8f))
             .Verges(24f, 6),
         new SegmentDesign { name = "GroundDifficultyBoss2" }
-            .Rush(4f, -56f)
-            .Treasure(-4f, -42f)
-            .Thorns(-46f)
-            .GemLine(4f, -26f, 4f, -14f, 3)
+            .Rush(-3f, -56f)
+            .Treasure(3f, -40f)
+            .GemLine(-4f, -26f, 4f, -14f, 3)
             .Boss(0f, 28f)
             .Verges(24f, 7),
 
-        // Boss surroundings: the fight goes on; gems, thorns and an occasional treasure keep the squad moving.
+        // Boss surroundings: the fight goes on; gems and an occasional treasure keep the squad moving
+        // (no thorns: the boss's own attacks are what to walk out of here).
         new SegmentDesign { name = "GroundDifficultyBossEnv1" }
-            .GemLine(-4f, -50f, -4f, -30f, 3)
-            .Thorns(-20f)
-            .Treasure(4f, 10f)
-            .Gems(4, (-4f, 40f), (-4f, 50f))
+            .GemLine(-4f, -50f, 4f, -30f, 3)
+            .Treasure(0f, 10f)
+            .Gems(4, (-4f, 40f), (4f, 50f))
             .Verges(20f, 8),
         new SegmentDesign { name = "GroundDifficultyBossEnv2" }
-            .Gems(4, (4f, -60f), (-4f, -20f), (4f, 20f), (-4f, 60f))
-            .Thorns(0f)
-            .Treasure(-4f, 40f)
+            .Gems(4, (0f, -60f), (-4f, -20f), (4f, 20f), (0f, 60f))
+            .Treasure(-3f, 40f)
             .Verges(18f, 9),
         new SegmentDesign { name = "GroundDifficultyBossEnv3" }
-            .Treasure(4f, -40f)
-            .GemLine(-4f, -10f, -4f, 30f, 5)
-            .Thorns(20f)
+            .Treasure(3f, -40f)
+            .GemLine(4f, -10f, -4f, 30f, 5)
             .Verges(22f, 10),
 
         // Tutorial 1: move (a gem trail to follow) and auto-attack (lone monsters).

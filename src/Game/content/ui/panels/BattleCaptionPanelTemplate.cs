@@ -18,9 +18,11 @@ public static class BattleCaptionPanelTemplate
     private static GameObject Build()
     {
         var root = DialogKit.Root<BattleCaptionPanel>(Name);
-        var band = UiKit.Img(root.transform, "imgCaption", null, new Color(0.06f, 0.05f, 0.1f, 0.78f), Anchor.Top, new Vector2(0f, -230f), new Vector2(980f, 76f));
-        var label = UiKit.Label(band.transform, "txtCaption", "", 40f, Color.FromHex("#FFE27A"), Anchor.Stretch, Vector2.Zero, Vector2.Zero, TextAlignmentOptions.Center, bold: true);
+        var band = UiKit.Img(root.transform, "imgCaption", null, new Color(0.06f, 0.05f, 0.1f, 0.78f), Anchor.Top, new Vector2(0f, -230f), new Vector2(CaptionLayout.Width, CaptionLayout.OneLine));
+        var label = UiKit.Label(band.transform, "txtCaption", "", 40f, Color.FromHex("#FFE27A"), Anchor.Center, Vector2.Zero, new Vector2(CaptionLayout.Width - 20f, 56f), TextAlignmentOptions.Center, bold: true);
         label.enableWordWrapping = false;
+        var detail = UiKit.Label(band.transform, "txtCaptionDetail", "", 30f, Color.white, Anchor.Center, new Vector2(0f, CaptionLayout.DetailDrop), new Vector2(CaptionLayout.Width - 20f, 44f), TextAlignmentOptions.Center);
+        detail.enableWordWrapping = false;
         return root;
     }
 }

@@ -135,9 +135,11 @@ public static class AutoSteer
         {
             var (c, half) = s.Hazards[i];
             float ahead = c.Y - s.Squad.Y;
-            if (ahead < -half.Y - 1f || ahead > half.Y + 9f) continue;
+            // Until the flag (1.5 out) is past its far end, with a step to spare.
+            if (ahead < -half.Y - 2.6f || ahead > half.Y + 9f) continue;
             float dx = s.Squad.X - c.X;
-            float clear = half.X + 1.8f;
+            // The squad's flag reaches 1.5 out; keep a step more than that.
+            float clear = half.X + 2.6f;
             if (MathF.Abs(dx) >= clear) continue;
             float side = MathF.Abs(dx) > 0.05f ? MathF.Sign(dx) : (c.X > 0f ? -1f : 1f);
             v.X += side * (2.5f + 3f * (clear - MathF.Abs(dx)) / clear);
