@@ -11,7 +11,7 @@ namespace Game.BattleUi;
 /// <summary>Sizes of the caption band, shared by the panel and its template.</summary>
 public static class CaptionLayout
 {
-    public const float Width = 1000f, OneLine = 76f, TwoLines = 122f, MainRaise = 20f, DetailDrop = -28f;
+    public const float Width = 900f, OneLine = 64f, TwoLines = 104f, MainRaise = 18f, DetailDrop = -24f, Top = -118f;
 }
 
 public sealed class BattleCaptionPanel : BasePanel

@@ -135,6 +135,20 @@ public sealed class RoadChoiceTests : RunFixture
     }
 
     [Fact]
+    public void Every_design_builds_all_its_gems_boxes_and_thorns_whether_a_seed_may_vary_it_or_not()
+    {
+        foreach (var d in SegmentDesigns.All)
+        {
+            var root = GroundContent.Build(d);
+            Assert.True(d.gems.Count == root.GetComponentsInChildren<MonsterAppearPoint>(true).Count(), d.name + " gems");
+            Assert.True(d.rushBoxes.Count == root.GetComponentsInChildren<BossRushBoxObject>(true).Count(), d.name + " rush boxes");
+            Assert.True(d.hazards.Count == root.GetComponentsInChildren<HazardObject>(true).Count(), d.name + " thorns");
+            Assert.Equal(d.varies, root.GetComponent<SegmentVariation>() != null);
+            EngineObject.Destroy(root);
+        }
+    }
+
+    [Fact]
     public void Thorns_cost_a_share_of_health_once_and_a_dash_carries_the_squad_over()
     {
         StartRun(LevelIndex("关卡1-1"));

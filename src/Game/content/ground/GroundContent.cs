@@ -50,9 +50,22 @@ public static class GroundContent
             variation?.Add(go.transform);
         }
 
-        foreach (var g in design.gems) variation?.Add(PickupTemplates.Gem(root.transform, new Vector3(g.x, 0f, g.z), g.diamonds).transform);
-        foreach (var r in design.rushBoxes) variation?.Add(PickupTemplates.RushBox(root.transform, new Vector3(r.X, 0f, r.Y)).transform);
-        foreach (var h in design.hazards) variation?.Add(HazardTemplates.Thorns(root.transform, new Vector3(h.x, 0f, h.z), h.length).transform);
+        // Built first, then handed to the variation (a null variation must not skip the building).
+        foreach (var g in design.gems)
+        {
+            var gem = PickupTemplates.Gem(root.transform, new Vector3(g.x, 0f, g.z), g.diamonds);
+            variation?.Add(gem.transform);
+        }
+        foreach (var r in design.rushBoxes)
+        {
+            var box = PickupTemplates.RushBox(root.transform, new Vector3(r.X, 0f, r.Y));
+            variation?.Add(box.transform);
+        }
+        foreach (var h in design.hazards)
+        {
+            var thorns = HazardTemplates.Thorns(root.transform, new Vector3(h.x, 0f, h.z), h.length);
+            variation?.Add(thorns.transform);
+        }
 
         foreach (var sign in design.signs) GuideSign(root.transform, sign);
 

@@ -127,7 +127,7 @@ public static class SegmentDesigns
         // Tutorial 1: move (a gem trail to follow) and auto-attack (lone monsters).
         new SegmentDesign { name = "Course1_1" }.Fixed()
             .Guide(-62f, "拖动或按方向键移动", "沿着钻石走，把它们都捡起来")
-            .Guide(2f, "靠近怪物会自动攻击", "英雄会自己打最近的怪物")
+            .Guide(-16f, "靠近怪物会自动攻击", "英雄会自己打最近的怪物")
             .GemLine(-4f, -64f, -4f, -52f, 3).GemLine(-2f, -46f, 4f, -34f, 3).GemLine(4f, -28f, 4f, -20f, 2)
             .Course(0f, 20f, E_MonsterType.Normal, NormalEnv, new[] { 3 })
             .Verges(18f, 11),
