@@ -149,6 +149,23 @@ public sealed class RoadChoiceTests : RunFixture
     }
 
     [Fact]
+    public void An_offer_short_of_diamonds_reads_grey_and_its_label_stays_on_its_plate()
+    {
+        StartRun(LevelIndex("关卡1-1"));
+        var cards = Store.battleShopDataList;
+        var longest = cards.OrderByDescending(c => (c.name ?? "").Length + c.sell.ToString().Length).First();
+        var offer = PoolMgr.Instance.GetObj(TreasureBoxPiointObject.TreasurePrefix + longest.icon)!.GetComponent<TreasureObject>()!;
+        offer.InitInfo(longest);
+        Mgr.battlePanel!.diamondNum = 0;
+        host.Step(2);
+        var label = offer.txtName!;
+        Assert.StartsWith("<s>", label.text);
+        var c = label.color;
+        Assert.True(0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b > 0.5f, "the short label is dark: " + c);
+        Assert.True(label.preferredWidth <= TreasureObject.LabelWidth + 0.5f, $"label {label.preferredWidth} wide on a {TreasureObject.LabelWidth} plate");
+    }
+
+    [Fact]
     public void Thorns_cost_a_share_of_health_once_and_a_dash_carries_the_squad_over()
     {
         StartRun(LevelIndex("关卡1-1"));
