@@ -12,6 +12,10 @@ namespace Game.BattleUi;
 public static class CaptionLayout
 {
     public const float Width = 900f, OneLine = 64f, TwoLines = 104f, MainRaise = 18f, DetailDrop = -24f, Top = -118f;
+    /// <summary>Canvas width kept free at each top corner (retreat and diamonds, the auto switches).</summary>
+    public const float CornerReserve = 510f;
+    /// <summary>Where the band goes when a large UI scale leaves no room between the corners.</summary>
+    public const float BelowCorners = -216f;
 }
 
 public sealed class BattleCaptionPanel : BasePanel
@@ -81,8 +85,17 @@ public sealed class BattleCaptionPanel : BasePanel
             txtCaption.rectTransform.anchoredPosition = new System.Numerics.Vector2(0f, detail == null ? 0f : CaptionLayout.MainRaise);
         }
         if (txtCaptionDetail != null) txtCaptionDetail.text = detail ?? "";
-        if (imgCaption != null)
-            imgCaption.rectTransform.sizeDelta = new System.Numerics.Vector2(CaptionLayout.Width, detail == null ? CaptionLayout.OneLine : CaptionLayout.TwoLines);
+        if (imgCaption != null) PlaceBand(imgCaption.rectTransform, detail != null);
+    }
+
+    // Between the top corners when they leave room; below them at a large UI scale, never under them.
+    private static void PlaceBand(RectTransform band, bool two)
+    {
+        float canvas = band.ParentSize.X;
+        bool between = canvas - 2f * CaptionLayout.CornerReserve >= CaptionLayout.Width;
+        float width = between ? CaptionLayout.Width : MathF.Min(CaptionLayout.Width, canvas - 60f);
+        band.sizeDelta = new System.Numerics.Vector2(width, two ? CaptionLayout.TwoLines : CaptionLayout.OneLine);
+        band.anchoredPosition = new System.Numerics.Vector2(0f, between ? CaptionLayout.Top : CaptionLayout.BelowCorners);
     }
 
     protected override void Update()
