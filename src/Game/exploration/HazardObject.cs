@@ -19,7 +19,7 @@ public sealed class HazardObject : MonoBehaviour
     protected override void OnEnable() => isTriggered = true;
 
     /// <summary>Share of the leading role's maximum health one patch takes at level difficulty <paramref name="difficulty"/>.</summary>
-    public static float Share(int difficulty) => Math.Clamp(0.04f * difficulty - 0.04f, 0.06f, 0.28f);
+    public static float Share(int difficulty) => Math.Clamp(0.04f * difficulty - 0.04f, 0.06f, 0.2f);
 
     protected override void OnTriggerEnter(Collider other)
     {

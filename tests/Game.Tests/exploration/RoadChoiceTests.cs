@@ -109,7 +109,13 @@ public sealed class RoadChoiceTests : RunFixture
             foreach (var g in Segments().Where(g => !g.isEnv))
             {
                 var design = SegmentDesigns.All.Single(d => g.gameObject.name == BattleSceneMgr.ContentPrefix + d.name);
-                var variation = g.GetComponent<SegmentVariation>()!;
+                var variation = g.GetComponent<SegmentVariation>();
+                // The boss grounds keep their one layout.
+                if (variation == null)
+                {
+                    Assert.False(design.varies, design.name);
+                    continue;
+                }
                 sides.Add(variation.mirrored);
                 float flip = variation.mirrored ? -1f : 1f;
                 layout.Append(design.name).Append(variation.mirrored ? "~" : "=");

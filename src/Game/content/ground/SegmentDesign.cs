@@ -29,7 +29,7 @@ public sealed class SegmentDesign
     public readonly List<Sign> signs = new();
     public readonly List<Hazard> hazards = new();
 
-    /// <summary>Whether a seed may swap the side lanes and shift the waves (tutorials keep their lesson's order).</summary>
+    /// <summary>Whether a seed may swap the side lanes and shift the waves (tutorials keep their lesson's order, boss grounds their arena).</summary>
     public bool varies = true;
 
     public SegmentDesign Monsters(float x, float z, E_MonsterPointType wave, E_MonsterType kind, E_MonsterPointEnvType env, params string[] stats)

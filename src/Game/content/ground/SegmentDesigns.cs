@@ -93,15 +93,16 @@ public static class SegmentDesigns
             .Treasure(-4f, 50f, 0)
             .Verges(20f, 5),
 
+        // Boss grounds keep one layout: the boss's standing points are laid out against it.
         // Boss (as before: the rush box lies where the squad walks): a rush box that carries the squad straight to the arena, a last treasure, the boss.
-        new SegmentDesign { name = "GroundDifficultyBoss1" }
+        new SegmentDesign { name = "GroundDifficultyBoss1" }.Fixed()
             .Gems(4, (-3f, -66f), (3f, -66f))
             .Treasure(0f, -46f)
             .Rush(0f, -30f)
             .Boss(0f, 24f)
             .Tufts((-5f, -12f), (5f, -8f))
             .Verges(24f, 6),
-        new SegmentDesign { name = "GroundDifficultyBoss2" }
+        new SegmentDesign { name = "GroundDifficultyBoss2" }.Fixed()
             .Rush(-3f, -56f)
             .Treasure(3f, -40f)
             .GemLine(-4f, -26f, 4f, -14f, 3)
@@ -110,16 +111,16 @@ public static class SegmentDesigns
 
         // Boss surroundings: the fight goes on; gems and an occasional treasure keep the squad moving
         // (no thorns: the boss's own attacks are what to walk out of here).
-        new SegmentDesign { name = "GroundDifficultyBossEnv1" }
+        new SegmentDesign { name = "GroundDifficultyBossEnv1" }.Fixed()
             .GemLine(-4f, -50f, 4f, -30f, 3)
             .Treasure(0f, 10f)
             .Gems(4, (-4f, 40f), (4f, 50f))
             .Verges(20f, 8),
-        new SegmentDesign { name = "GroundDifficultyBossEnv2" }
+        new SegmentDesign { name = "GroundDifficultyBossEnv2" }.Fixed()
             .Gems(4, (0f, -60f), (-4f, -20f), (4f, 20f), (0f, 60f))
             .Treasure(-3f, 40f)
             .Verges(18f, 9),
-        new SegmentDesign { name = "GroundDifficultyBossEnv3" }
+        new SegmentDesign { name = "GroundDifficultyBossEnv3" }.Fixed()
             .Treasure(3f, -40f)
             .GemLine(4f, -10f, -4f, 30f, 5)
             .Verges(22f, 10),

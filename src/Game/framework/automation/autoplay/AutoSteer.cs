@@ -74,10 +74,21 @@ public static class AutoSteer
             }
             Consider(s, o.Position, back, 0f, ref best, ref target);
         }
-        for (int i = 0; i < s.Pickups.Count; i++) Consider(s, s.Pickups[i], back, 6f, ref best, ref target);
+        for (int i = 0; i < s.Pickups.Count; i++)
+            if (!Guarded(s, s.Pickups[i])) Consider(s, s.Pickups[i], back, 6f, ref best, ref target);
         if (best == float.MaxValue) return false;
         pull += Clamp((target - s.Squad) * 0.5f, 2.5f);
         return true;
+    }
+
+    /// <summary>Diamonds with a live monster next to them are not worth the walk into its reach.</summary>
+    public const float GuardedReach = 7f;
+
+    private static bool Guarded(BattleSight s, Vector2 p)
+    {
+        for (int i = 0; i < s.Monsters.Count; i++)
+            if (Vector2.DistanceSquared(s.Monsters[i].Position, p) < GuardedReach * GuardedReach) return true;
+        return false;
     }
 
     private static void Consider(BattleSight s, Vector2 p, float back, float penalty, ref float best, ref Vector2 target)
