@@ -39,10 +39,14 @@ public sealed class GameSession : IDisposable
         BattleSceneMgr.launchSeed = null;
         GameBoot.RegisterScenes();
         SceneRegistry.LoadNow(GameBoot.FirstScene);
+        Bot = AutoPlayer.Attach();
         // PROGRESSION_PASSIVE=1: nobody steers or presses the battle buttons (the screens are still driven).
-        if (Environment.GetEnvironmentVariable("PROGRESSION_PASSIVE") != "1") AutoPlayer.Attach();
+        if (Environment.GetEnvironmentVariable("PROGRESSION_PASSIVE") == "1") Bot.enabled = false;
         Do("wait-panel LoginPanel 10");
     }
+
+    /// <summary>The autoplay bot; switched off, the runs are played with no input at all.</summary>
+    public AutoPlayer Bot { get; }
 
     public DateTime Now => WallClock.Now;
 

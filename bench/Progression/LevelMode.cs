@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Game.Exploration;
 using Game.Framework.Data;
 
 namespace Progression;
@@ -21,6 +22,8 @@ public static class LevelMode
         int roleId = o.Int("role", 0);
         int attempts = o.Int("attempts", 10);
         int seed = o.Int("seed", 1);
+        // "none": nobody steers, dodges or presses a skill (the game's own auto burst still fires).
+        bool passive = o.Str("input") == "none";
         var watch = Stopwatch.StartNew();
         using var s = new GameSession(null, Program.Start, seed);
         var store = s.Store;
@@ -46,6 +49,7 @@ public static class LevelMode
         store.SaveBattleShopDataList();
         store.SavePlayerData();
 
+        s.Bot.enabled = !passive;
         var player = new Player(s, new PlayerHabits(), seed);
         player.SkipGuides();
         s.Go("btnStart", "LoginPanel", "HomePanel", 30);
@@ -63,7 +67,10 @@ public static class LevelMode
             s.Do("frames 3");
             s.Go("btnNowDifficulty", "AllDifficultyPanel", "ChangeBattlePanel");
             s.Do("frames 5");
+            // Each attempt lays the level out from its own fixed seed, so a run can be replayed.
+            BattleSceneMgr.launchSeed = seed * 1000 + i;
             var record = Exploration.Play(s, 0, player.SkipGuides);
+            BattleSceneMgr.launchSeed = null;
             record.Attempt = i + 1;
             record.Seed = seed;
             record.HeroLevel = heroLevel;
@@ -84,6 +91,7 @@ public static class LevelMode
         Console.WriteLine($"  wins {wins.Count}/{runs.Count}; boss reached {runs.Count(r => r.BossReached)}/{runs.Count}; " +
                           $"trophies {(wins.Count == 0 ? 0 : wins.Average(r => r.Trophies)):0.0}; boss seconds left {(wins.Count == 0 ? 0 : wins.Average(r => r.BossSecondsLeft)):0}; " +
                           $"health {(wins.Count == 0 ? 0 : wins.Average(r => r.Health)):0.00}; diamonds spent {runs.Average(r => r.DiamondsSpent):0}; wall {watch.Elapsed.TotalSeconds:0} s");
+        Console.WriteLine($"summary\t{index}\t{level.name}\t{(passive ? "none" : "bot")}\t{heroLevel}\t{cardLevel}\t{seed}\t{wins.Count}\t{runs.Count}\t{runs.Average(r => r.Trophies):0.00}\t{runs.Average(r => r.RunSeconds):0}\t{runs.Min(r => r.RunSeconds):0}\t{runs.Max(r => r.RunSeconds):0}\t{(wins.Count == 0 ? 0 : wins.Average(r => r.Health)):0.00}\t{(wins.Count == 0 ? 0 : wins.Average(r => r.BossSecondsLeft)):0}");
         return 0;
     }
 }

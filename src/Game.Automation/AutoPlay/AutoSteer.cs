@@ -39,6 +39,7 @@ public static class AutoSteer
         pull += Monsters(s, ref inDanger);
         pull += Shots(s, ref inDanger, ref d.Dodge);
         pull += Walls(s);
+        pull += Hazards(s);
         // Near a goal the stick points straight at it; otherwise a weak pull is left at rest.
         float len = pull.Length();
         d.Direction = len > (goal ? 0.02f : 0.2f) ? pull / len : Vector2.Zero;
@@ -73,10 +74,21 @@ public static class AutoSteer
             }
             Consider(s, o.Position, back, 0f, ref best, ref target);
         }
-        for (int i = 0; i < s.Pickups.Count; i++) Consider(s, s.Pickups[i], back, 6f, ref best, ref target);
+        for (int i = 0; i < s.Pickups.Count; i++)
+            if (!Guarded(s, s.Pickups[i])) Consider(s, s.Pickups[i], back, 6f, ref best, ref target);
         if (best == float.MaxValue) return false;
         pull += Clamp((target - s.Squad) * 0.5f, 2.5f);
         return true;
+    }
+
+    /// <summary>Diamonds with a live monster next to them are not worth the walk into its reach.</summary>
+    public const float GuardedReach = 7f;
+
+    private static bool Guarded(BattleSight s, Vector2 p)
+    {
+        for (int i = 0; i < s.Monsters.Count; i++)
+            if (Vector2.DistanceSquared(s.Monsters[i].Position, p) < GuardedReach * GuardedReach) return true;
+        return false;
     }
 
     private static void Consider(BattleSight s, Vector2 p, float back, float penalty, ref float best, ref Vector2 target)
@@ -122,6 +134,28 @@ public static class AutoSteer
             var side = missLen > 0.05f ? miss / missLen : Perpendicular(shot.Velocity, s.Squad.X);
             v += side * (3f * (ShotDanger - missLen) / ShotDanger + 1f);
             if (t < DodgeHorizon) dodge = true;
+        }
+        return v;
+    }
+
+    /// <summary>Thorns ahead in the squad's path: step to the side with more room (thorns lie mid-road).</summary>
+    public static Vector2 Hazards(BattleSight s)
+    {
+        var v = Vector2.Zero;
+        for (int i = 0; i < s.Hazards.Count; i++)
+        {
+            var (c, half) = s.Hazards[i];
+            float ahead = c.Y - s.Squad.Y;
+            // Until the flag (1.5 out) is past its far end, with a step to spare.
+            if (ahead < -half.Y - 2.6f || ahead > half.Y + 9f) continue;
+            float dx = s.Squad.X - c.X;
+            // The squad's flag reaches 1.5 out; keep a step more than that.
+            float clear = half.X + 2.6f;
+            if (MathF.Abs(dx) >= clear) continue;
+            float side = MathF.Abs(dx) > 0.05f ? MathF.Sign(dx) : (c.X > 0f ? -1f : 1f);
+            v.X += side * (2.5f + 3f * (clear - MathF.Abs(dx)) / clear);
+            // Right at its edge: hold back rather than walk in.
+            if (ahead < half.Y + 2f && ahead > -half.Y) v.Y -= 1.5f;
         }
         return v;
     }

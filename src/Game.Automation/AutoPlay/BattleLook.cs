@@ -112,6 +112,9 @@ public sealed class BattleLook
                 case BossRushBoxObject box when box.isTriggered && Showing(box.item):
                     s.Pickups.Add(Flat(t.position));
                     return;
+                case HazardObject thorns when thorns.isTriggered:
+                    s.Hazards.Add((Flat(t.position), thorns.halfSize));
+                    return;
                 case ProjectileObject shot when shot.isMonster:
                     var at = Flat(t.position);
                     var v = Vector2.Zero;

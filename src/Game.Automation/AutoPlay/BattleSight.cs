@@ -38,6 +38,8 @@ public sealed class BattleSight
     public readonly List<SeenShot> Shots = new();
     public readonly List<SeenOffer> Offers = new();
     public readonly List<Vector2> Pickups = new();
+    /// <summary>Thorn patches still armed: centre and half size on the ground.</summary>
+    public readonly List<(Vector2 center, Vector2 half)> Hazards = new();
     public int Diamonds;
     public int DodgesLeft;
     public bool Skill1Ready;
@@ -49,6 +51,7 @@ public sealed class BattleSight
         Shots.Clear();
         Offers.Clear();
         Pickups.Clear();
+        Hazards.Clear();
         Diamonds = DodgesLeft = 0;
         Skill1Ready = BurstFull = false;
     }

@@ -53,6 +53,7 @@ public static class RoleItemCatalog
         m.SetColor("_FillColor", Hex("#4CD964"));
         m.SetColor("_BackColor", Hex("#3A3644"));
         go.AddComponent<MeshRenderer>().sharedMaterial = m;
+        go.AddComponent<FaceCamera>();
         return go;
     }
 }

@@ -144,7 +144,14 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     }
 
     /// <summary>One seed per run: the launch seed when given, else the clock; nothing reseeds it during the run.</summary>
-    private static void SeedRun() => EngineRandom.InitState(launchSeed ?? ClockSeed());
+    private static void SeedRun()
+    {
+        RunSeed = launchSeed ?? ClockSeed();
+        EngineRandom.InitState(RunSeed);
+    }
+
+    /// <summary>The seed the current run started from; layouts derive their own draws from it.</summary>
+    public static int RunSeed { get; private set; }
 
     /// <summary>The low 32 bits of ten times the local time in ticks.</summary>
     public static int ClockSeed() => unchecked((int)(WallClock.Now.Ticks * 10));

@@ -43,6 +43,8 @@ public sealed class GroundPool : MonoBehaviour
         var mgr = BattleSceneMgr.Instance;
         transform.position = new Vector3(0f, 0f, mgr.groundNum * groundDistance);
         transformEffector = mgr.cameraMove != null ? mgr.cameraMove.effector : null;
+        // Lanes and wave spots first: everything below is placed and collected where they end up.
+        GetComponent<SegmentVariation>()?.Apply();
 
         CollectGround(transform);
         for (int i = 0; i < monsterPointObjectList.Count; i++)

@@ -40,7 +40,20 @@ public sealed class TreasureBoxPiointObject : MonoBehaviour
     public Ease locationEaseType = Ease.EaseInOutBack;
     public E_TreasureBoxTyep treasureBoxTyep = E_TreasureBoxTyep.Scenes;
 
+    /// <summary>Card keys a design wants offered here first (a lesson needs a card whose effect shows); empty: any card.</summary>
+    public List<string> preferIcons = new();
+
     private readonly ItemAppear shrink = new();
+
+    private int? PreferredCard(List<int> deck)
+    {
+        if (preferIcons.Count == 0) return null;
+        var cards = GameDataMgr.Instance.battleShopDataList;
+        for (int p = 0; p < preferIcons.Count; p++)
+            for (int i = 0; i < deck.Count; i++)
+                if ((uint)deck[i] < (uint)cards.Count && cards[deck[i]].icon == preferIcons[p]) return deck[i];
+        return null;
+    }
 
     /// <summary>Lays the point out; a <see cref="E_TreasureBoxTyep.Scenes"/> point draws its offer from the deck.</summary>
     public void InitInfo(E_TreasureBoxTyep e_TreasureBoxTyep, int treasureId)
@@ -59,7 +72,7 @@ public sealed class TreasureBoxPiointObject : MonoBehaviour
             isTriggered = false;
             return;
         }
-        nowID = treasureList[BattleSceneMgr.Instance.RandomID(0, treasureList.Count)];
+        nowID = PreferredCard(treasureList) ?? treasureList[BattleSceneMgr.Instance.RandomID(0, treasureList.Count)];
         nowNum = treasureNumOneWave;
         CreateTreasure();
         maxWave--;

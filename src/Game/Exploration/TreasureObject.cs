@@ -12,7 +12,7 @@ namespace Game.Exploration;
 
 /// <summary>
 /// A card offer on a treasure point: a card visual with its name and price, struck through and
-/// dark while the run's diamonds fall short; bought, its particles fly into the squad and the
+/// grey while the run's diamonds fall short; bought, its particles fly into the squad and the
 /// card takes effect.
 /// </summary>
 public sealed class TreasureObject : MonoBehaviour
@@ -20,7 +20,10 @@ public sealed class TreasureObject : MonoBehaviour
     public const string OfferFormat = "{0} <sprite=10>{1}";
     public const string ShortFormat = "<s>{0} <sprite=10>{1}</s>";
     public const string UnknownCard = "无标记的卡牌";
-    public static readonly Color ShortColor = new(0.1f, 0.1f, 0.1f, 1f);
+    /// <summary>Grey on the label's plate: readable, plainly not for sale now (near-black was lost on the dark plate).</summary>
+    public static readonly Color ShortColor = new(0.66f, 0.67f, 0.7f, 1f);
+    /// <summary>Width the label may take on its plate, in canvas units.</summary>
+    public const float LabelWidth = 220f;
 
     public float force = 400f;
     public FloatCurve forceOverLifetime = ParticleAttraction.DefaultForceCurve();
@@ -74,6 +77,19 @@ public sealed class TreasureObject : MonoBehaviour
         showingShort = isShort;
         txtName.text = isShort ? shortText : offerText;
         txtName.color = isShort ? ShortColor : Color.white;
+        FitLabel();
+    }
+
+    private float labelSize;
+
+    // A long card name would run past the plate: the text shrinks to fit it instead.
+    private void FitLabel()
+    {
+        if (txtName == null) return;
+        if (labelSize <= 0f) labelSize = txtName.fontSize;
+        txtName.fontSize = labelSize;
+        float w = txtName.preferredWidth;
+        if (w > LabelWidth) txtName.fontSize = labelSize * LabelWidth / w;
     }
 
     /// <summary>The card visual shrinks away (bought or not).</summary>

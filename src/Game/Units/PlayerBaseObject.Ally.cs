@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.BattleUi;
 using Game.Exploration;
 using Game.Framework.Audio;
 using Game.Framework.Data;
@@ -14,7 +15,7 @@ namespace Game.Units;
 public partial class PlayerBaseObject
 {
     public const float FollowSeconds = 0.25f;
-    public const string JoinText = "加入小队";
+    public const string JoinText = "加入队伍";
     public const string JoinEffect = "HitLightBig";
 
     private static readonly Color JoinColor = Color.FromHex("#7CFFB2");
@@ -56,11 +57,21 @@ public partial class PlayerBaseObject
         if (ring != null) Destroy(ring, 1.5f);
         MusicMgr.Instance.PlaySound("SFX_PickUp");
         BattleSceneMgr.Instance.GetTxtObject((info.name ?? "") + JoinText, JoinColor, 10f, transform.position, 10f);
+        // The floating name is easily lost in a fight; the caption says it once more.
+        Game.BattleUi.BattleCaptionPanel.Say((info.name ?? "") + JoinText);
     }
 
-    /// <summary>0.25 units behind what the ally follows (scaled with it); where it stands when it follows nothing.</summary>
-    private Vector3 FollowPoint() =>
-        allyTarget != null && !allyTarget.IsDestroyed ? allyTarget.TransformPoint(new Vector3(0f, 0f, -0.25f)) : transform.position;
+    /// <summary>
+    /// The ally's place in the squad's formation around the leading role (the chain still says who
+    /// follows whom when one falls); where it stands when it follows nothing.
+    /// </summary>
+    private Vector3 FollowPoint()
+    {
+        if (allyTarget == null || allyTarget.IsDestroyed) return transform.position;
+        var leader = BattleSceneMgr.Instance.playerBaseObject;
+        var center = leader != null && !leader.IsDestroyed ? leader.transform.position : allyTarget.position;
+        return SquadFormation.Spot(center, allyListID);
+    }
 
     /// <summary>Re-plans the follow move when the followed point has moved.</summary>
     public void AllyBaseMove()

@@ -47,6 +47,9 @@ public sealed class PlayerGroupObject : MonoBehaviour
     private Action? onDash, onOver;
     private Coroutine? dashRoutine;
 
+    /// <summary>True while a dodge dash is carrying the squad.</summary>
+    public bool IsDashing => dashRoutine != null;
+
     public static bool DevKeysEnabled() => Environment.GetEnvironmentVariable(DevKeysVariable) == "1";
 
     protected override void Start()

@@ -14,6 +14,7 @@ public static class GroundContent
         var root = new GameObject(BattleSceneMgr.ContentPrefix + design.name);
         var ground = root.AddComponent<GroundPool>();
         ground.isEnv = false;
+        var variation = design.varies ? root.AddComponent<SegmentVariation>() : null;
 
         foreach (var s in design.spawns)
         {
@@ -29,6 +30,8 @@ public static class GroundContent
                 point.monsterIDs.AddRange(s.courseMonsters);
             }
             ground.monsterPointObjectList.Add(point);
+            // The boss's arena stays where the design put it.
+            if (s.wave != E_MonsterPointType.Boss) variation?.Add(go.transform, WaveShift);
         }
 
         foreach (var o in design.offers)
@@ -42,11 +45,27 @@ public static class GroundContent
             treasure.item = Piece(go.transform, "Pedestal", Pedestal(), Vector3.Zero).transform;
             foreach (int g in o.guards)
                 if ((uint)g < (uint)ground.monsterPointObjectList.Count) treasure.monsterPointObjectList.Add(ground.monsterPointObjectList[g]);
+            if (o.prefer != null) treasure.preferIcons.AddRange(o.prefer);
             ground.treasureBoxPiointObjectList.Add(treasure);
+            variation?.Add(go.transform);
         }
 
-        foreach (var g in design.gems) PickupTemplates.Gem(root.transform, new Vector3(g.x, 0f, g.z), g.diamonds);
-        foreach (var r in design.rushBoxes) PickupTemplates.RushBox(root.transform, new Vector3(r.X, 0f, r.Y));
+        // Built first, then handed to the variation (a null variation must not skip the building).
+        foreach (var g in design.gems)
+        {
+            var gem = PickupTemplates.Gem(root.transform, new Vector3(g.x, 0f, g.z), g.diamonds);
+            variation?.Add(gem.transform);
+        }
+        foreach (var r in design.rushBoxes)
+        {
+            var box = PickupTemplates.RushBox(root.transform, new Vector3(r.X, 0f, r.Y));
+            variation?.Add(box.transform);
+        }
+        foreach (var h in design.hazards)
+        {
+            var thorns = HazardTemplates.Thorns(root.transform, new Vector3(h.x, 0f, h.z), h.length);
+            variation?.Add(thorns.transform);
+        }
 
         foreach (var sign in design.signs) GuideSign(root.transform, sign);
 
@@ -60,26 +79,35 @@ public static class GroundContent
         return root;
     }
 
+    /// <summary>Waves may move this far along the road either way from their designed spot.</summary>
+    public const float WaveShift = 5f;
+
+    /// <summary>Tutorial boards stand at the left roadside, clear of the corridor the squad walks in.</summary>
+    public const float GuideX = -10.8f;
+
     /// <summary>
-    /// A board on two posts at the path's edge with the text floating large above it; the board
-    /// rises with the land ahead, so the text comes into sight as the squad gets near.
+    /// A board on two posts at the left roadside, square to the road, with its lesson above it;
+    /// it rises with the land ahead, and its lesson comes up as a caption when the squad is near.
     /// </summary>
     private static void GuideSign(Transform root, SegmentDesign.Sign sign)
     {
         var board = Piece(root, "GuideSign", Cached("Pickup/GuideSign", k =>
         {
             var wood = Color.FromHex("#8A5A34");
-            k.Add(Box, new Vector3(-3.2f, 0.9f, 0), new Vector3(0.3f, 1.8f, 0.3f), Shade(wood, 0.8f));
-            k.Add(Box, new Vector3(3.2f, 0.9f, 0), new Vector3(0.3f, 1.8f, 0.3f), Shade(wood, 0.8f));
-            k.Add(Box, new Vector3(0, 1.5f, 0), new Vector3(7.2f, 0.9f, 0.2f), wood);
-            k.Add(Box, new Vector3(0, 1.5f, -0.11f), new Vector3(6.6f, 0.6f, 0.02f), Color.FromHex("#F2D08A"));
-        }), new Vector3(0f, 0f, sign.z));
+            k.Add(Box, new Vector3(-2.4f, 1.1f, 0), new Vector3(0.3f, 2.2f, 0.3f), Shade(wood, 0.8f));
+            k.Add(Box, new Vector3(2.4f, 1.1f, 0), new Vector3(0.3f, 2.2f, 0.3f), Shade(wood, 0.8f));
+            k.Add(Box, new Vector3(0, 2.2f, 0), new Vector3(5.6f, 1.3f, 0.2f), wood);
+            k.Add(Box, new Vector3(0, 2.2f, -0.11f), new Vector3(5.1f, 1f, 0.02f), Color.FromHex("#F2D08A"));
+        }), new Vector3(GuideX, 0f, sign.z));
         bool two = sign.detail != null;
-        var canvas = WorldLabels.Canvas(board.transform, "Guide", new Vector3(0f, two ? 3.6f : 3.2f, 0f), new Vector2(520f, two ? 110f : 64f), 0.022f);
+        var canvas = WorldLabels.Canvas(board.transform, "Guide", new Vector3(0f, two ? 4.4f : 4f, 0f), new Vector2(520f, two ? 110f : 64f), 0.017f);
         UiKit.Img(canvas.transform, "imgBack", null, GuideBack, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-        WorldLabels.Text(canvas.transform, "txtGuide", sign.text, 40f, Color.FromHex("#FFE27A"), new Vector2(0f, two ? 22f : 0f));
+        var guide = board.AddComponent<GuideBoardObject>();
+        guide.text = sign.text;
+        guide.detail = sign.detail;
+        guide.txtGuide = WorldLabels.Text(canvas.transform, "txtGuide", GuideBoardObject.Resolve(sign.text), 40f, Color.FromHex("#FFE27A"), new Vector2(0f, two ? 22f : 0f));
         if (sign.detail != null)
-            WorldLabels.Text(canvas.transform, "txtGuideDetail", sign.detail, 28f, Color.white, new Vector2(0f, -26f));
+            guide.txtGuideDetail = WorldLabels.Text(canvas.transform, "txtGuideDetail", GuideBoardObject.Resolve(sign.detail), 28f, Color.white, new Vector2(0f, -26f));
     }
 
     private static readonly Color GuideBack = new(0.08f, 0.06f, 0.1f, 0.72f);

@@ -115,10 +115,14 @@ public static class GroundPieces
                     }
                     break;
                 case "NormalEnvV":
+                    // Two banner posts, no beam across: a beam over the road passed between the
+                    // camera and the squad and filled the bottom of the view.
                     for (int s = -1; s <= 1; s += 2)
+                    {
                         k.Add(Box, new Vector3(s * 3.8f, 2f, 3f), new Vector3(0.8f, 4f, 0.8f), t.propTrunk);
-                    k.Add(Box, new Vector3(0, 4.3f, 3f), new Vector3(9f, 0.7f, 1f), t.side);
-                    k.Add(Box, new Vector3(0, 4.75f, 3f), new Vector3(2f, 0.3f, 0.4f), t.accent);
+                        k.Add(Box, new Vector3(s * 4.5f, 3.4f, 3f), new Vector3(1.4f, 1.6f, 0.12f), t.side);
+                        k.Add(Box, new Vector3(s * 3.8f, 4.2f, 3f), new Vector3(0.5f, 0.4f, 0.5f), t.accent);
+                    }
                     break;
                 default:
                     GroundProps.Small(k, t, new Vector3(-4.2f, 0, 1.2f), 0.9f, ref h);

@@ -25,10 +25,10 @@ public static class PickupTemplates
         var card = Piece(root.transform, "Card", CardMesh(icon), new Vector3(0f, 0f, 0f));
         offer.item = card.transform;
 
-        var canvas = WorldLabels.Canvas(card.transform, "CardFace", new Vector3(0f, 3.1f, 0f), new Vector2(200f, 150f), 0.022f);
-        UiKit.Img(canvas.transform, "imgBack", null, LabelBack, Anchor.Bottom, new Vector2(0f, 0f), new Vector2(200f, 46f));
+        var canvas = WorldLabels.Canvas(card.transform, "CardFace", new Vector3(0f, 3.1f, 0f), new Vector2(240f, 150f), 0.022f);
+        UiKit.Img(canvas.transform, "imgBack", null, LabelBack, Anchor.Bottom, new Vector2(0f, 0f), new Vector2(240f, 46f));
         UiKit.Icon(canvas.transform, "imgIcon", icon, Anchor.Top, new Vector2(0f, 0f), 100f);
-        offer.txtName = UiKit.Label(canvas.transform, "txtName", "", 30f, Color.white, Anchor.Bottom, new Vector2(0f, 3f), new Vector2(200f, 40f), TextAlignmentOptions.Center, bold: true);
+        offer.txtName = UiKit.Label(canvas.transform, "txtName", "", 30f, Color.white, Anchor.Bottom, new Vector2(0f, 3f), new Vector2(TreasureObject.LabelWidth, 40f), TextAlignmentOptions.Center, bold: true);
         offer.txtName.enableWordWrapping = false;
 
         offer.ps = Sparks(root.transform, CardColor(icon));

@@ -12,7 +12,10 @@ namespace Game.Templates.Ground;
 public sealed class SegmentDesign
 {
     public sealed record Spawn(float x, float z, E_MonsterPointType wave, E_MonsterType kind, E_MonsterPointEnvType env, string[] stats, int[]? courseMonsters = null);
-    public sealed record Offer(float x, float z, int[] guards);
+    /// <summary>A treasure point; <paramref name="prefer"/> names card keys it offers first when the deck holds one.</summary>
+    public sealed record Offer(float x, float z, int[] guards, string[]? prefer = null);
+    /// <summary>A thorn patch centred at (x, z), <paramref name="length"/> units along the road.</summary>
+    public sealed record Hazard(float x, float z, float length);
     public sealed record Pickup(float x, float z, int diamonds);
     public sealed record Grass(float x, float z, E_GrassBlockType type);
     /// <summary>A guidance board of a tutorial: its text, and a second line when there is one.</summary>
@@ -25,6 +28,10 @@ public sealed class SegmentDesign
     public readonly List<Vector2> rushBoxes = new();
     public readonly List<Grass> grass = new();
     public readonly List<Sign> signs = new();
+    public readonly List<Hazard> hazards = new();
+
+    /// <summary>Whether a seed may swap the side lanes and shift the waves (tutorials keep their lesson's order, boss grounds their arena).</summary>
+    public bool varies = true;
 
     public SegmentDesign Monsters(float x, float z, E_MonsterPointType wave, E_MonsterType kind, E_MonsterPointEnvType env, params string[] stats)
     {
@@ -49,6 +56,26 @@ public sealed class SegmentDesign
     public SegmentDesign Treasure(float x, float z, params int[] guards)
     {
         offers.Add(new Offer(x, z, guards));
+        return this;
+    }
+
+    /// <summary>A treasure point that offers one of <paramref name="prefer"/> (card keys, first held wins) before a random card.</summary>
+    public SegmentDesign TreasureOf(float x, float z, string[] prefer, params int[] guards)
+    {
+        offers.Add(new Offer(x, z, guards, prefer));
+        return this;
+    }
+
+    /// <summary>Thorns in the middle of the road (or at <paramref name="x"/>) where an unsteered squad walks.</summary>
+    public SegmentDesign Thorns(float z, float length = 8f, float x = 0f)
+    {
+        hazards.Add(new Hazard(x, z, length));
+        return this;
+    }
+
+    public SegmentDesign Fixed()
+    {
+        varies = false;
         return this;
     }
 

@@ -9,5 +9,6 @@ public static class BattleScreenTemplates
         BattleOverPanelTemplate.Register();
         BattleReturnPanelTemplate.Register();
         JoystickPanelTemplate.Register();
+        BattleCaptionPanelTemplate.Register();
     }
 }

@@ -65,16 +65,18 @@ public static class BattleScene
     }
 
     /// <summary>
-    /// Ground pieces stand in place within 38 units of the camera and lie sunk and twisted beyond
-    /// 66, so the land ahead rises as the squad advances. Scale is left to the pickups' own
+    /// Ground pieces stand in place within 72 units of the camera and lie sunk and twisted beyond
+    /// 110, so the land ahead rises as the squad advances. Scale is left to the pickups' own
     /// grow-and-shrink.
     /// </summary>
     private static TransformEffector Effector(GameObject camGo)
     {
         var fx = camGo.AddComponent<TransformEffector>();
         fx.useTag = false;
-        fx.distanceStart = 38f;
-        fx.distanceEnd = 66f;
+        // The land assembles beyond what the squad is about to walk on: nearer, the sunk and tilted
+        // rows of the next segment read as a dark gap across the road at the join.
+        fx.distanceStart = 72f;
+        fx.distanceEnd = 110f;
         fx.effectHardness = 1.2f;
         fx.startLocationOffset = new Vector3(0f, -9f, 0f);
         fx.locationRandom = true;
@@ -83,7 +85,7 @@ public static class BattleScene
         fx.rotationEnabled = true;
         fx.startRotationOffset = new Vector3(0f, 25f, 0f);
         fx.rotationRandom = true;
-        fx.startRotationRandom = new Vector3(12f, 20f, 12f);
+        fx.startRotationRandom = new Vector3(6f, 20f, 6f);
         fx.rotationEaseType = Ease.EaseOutCubic;
         fx.scaleEnabled = false;
         return fx;

@@ -12,7 +12,7 @@ namespace Game.Tests.Units.Heroes;
 public sealed class AllyChainTests : HeroTestBase
 {
     [Fact]
-    public void An_ally_joins_at_a_quarter_health_and_half_attack_and_follows_just_behind_the_leader()
+    public void An_ally_joins_at_a_quarter_health_and_half_attack_and_walks_at_its_place_beside_the_leader()
     {
         var leader = Leader("RatStrong");
         var ally = Ally("RatStrong");
@@ -25,11 +25,14 @@ public sealed class AllyChainTests : HeroTestBase
         Assert.Same(ally.transform, ally.allyRotGo.transform.parent);
         Assert.Same(ally, Assert.Single(mgr.allyList));
 
-        // The squad moves; within the 0.25 s follow tween the ally stands behind the leader again.
+        // The squad moves; within the 0.25 s follow tween the ally is at its place again: to one side
+        // and a little back, never straight behind (between the camera and the leader).
         squad.transform.position = new Vector3(3f, 0f, 4f);
         Step(12);
-        var behind = leader.transform.TransformPoint(new Vector3(0f, 0f, -0.25f));
-        Assert.True(Vector3.Distance(behind, ally.transform.position) < 0.05f, "ally at " + ally.transform.position + ", expected " + behind);
+        var place = SquadFormation.Spot(leader.transform.position, 0);
+        Assert.True(Vector3.Distance(place, ally.transform.position) < 0.05f, "ally at " + ally.transform.position + ", expected " + place);
+        Assert.True(MathF.Abs(ally.transform.position.X - leader.transform.position.X) >= SquadFormation.Side - 0.05f);
+        Assert.True(ally.transform.position.Z < leader.transform.position.Z);
     }
 
     private Game.Framework.Data.RoleData BattleSceneMgrFinal(string prefab) =>
@@ -61,7 +64,26 @@ public sealed class AllyChainTests : HeroTestBase
         Assert.Equal(0, third.allyListID);
         squad.transform.position = new Vector3(-2f, 0f, 6f);
         Step(12);
-        Assert.True(Vector3.Distance(leader.transform.TransformPoint(new Vector3(0f, 0f, -0.25f)), third.transform.position) < 0.05f);
+        Assert.True(Vector3.Distance(SquadFormation.Spot(leader.transform.position, 0), third.transform.position) < 0.05f);
+    }
+
+    [Fact]
+    public void Three_allies_stand_apart_on_both_sides_of_the_leader()
+    {
+        var leader = Leader();
+        var allies = new[] { Ally(), Ally("OwlWeak"), Ally("LizardWeak") };
+        squad.transform.position = new Vector3(5f, 0f, 10f);
+        Step(15);
+        var lead = leader.transform.position;
+        for (int i = 0; i < allies.Length; i++)
+        {
+            var p = allies[i].transform.position;
+            Assert.True(MathF.Abs(p.X - lead.X) >= SquadFormation.Side - 0.05f, $"ally {i} at {p} stands in line with the leader at {lead}");
+            Assert.True(MathF.Abs(p.X) <= SquadFormation.RoadHalf + 0.01f, $"ally {i} at {p} is off the road");
+            for (int j = 0; j < i; j++)
+                Assert.True(Vector3.Distance(p, allies[j].transform.position) > 1.5f, $"allies {j} and {i} overlap");
+        }
+        Assert.Contains(allies, a => a.transform.position.X < lead.X);
     }
 
     [Fact]
