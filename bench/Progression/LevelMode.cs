@@ -22,7 +22,7 @@ public static class LevelMode
         int attempts = o.Int("attempts", 10);
         int seed = o.Int("seed", 1);
         var watch = Stopwatch.StartNew();
-        using var s = new GameSession(null, Program.Start, seed);
+        using var s = new GameSession(null, Program.Start, seed, Program.ProfileOf(o));
         var store = s.Store;
         if (index < 0 || index >= store.difficultyDataList.Count) throw new FormatException($"--level must be 0…{store.difficultyDataList.Count - 1}");
         if (roleId < 0 || roleId >= store.roleDataList.Count) throw new FormatException($"--role must be 0…{store.roleDataList.Count - 1}");
