@@ -107,10 +107,13 @@ public sealed class TableTests : DataTestBase
     public void Monsters_are_sixteen_ordinary_and_sixteen_boss_kinds_in_the_used_rows()
     {
         var m = Store.monsterInfoList;
-        Assert.Equal(32, m.Count);
+        // After the 32 rows the game places by position come the bosses' own minions, one per summoned kind.
+        Assert.Equal(32 + OrdinaryRows.Length, m.Count);
+        Assert.All(m.Take(32), x => Assert.Equal(-1, x.summonOf));
+        Assert.Equal(OrdinaryRows, m.Skip(32).Select(x => x.summonOf).Order().ToArray());
         var ordinary = OrdinaryRows.Select(i => m[i]).ToList();
         Assert.Equal(OrdinaryKinds.ToHashSet(), ordinary.Select(x => x.prefab!).ToHashSet());
-        var bosses = m.Where((x, i) => !OrdinaryRows.Contains(i)).ToList();
+        var bosses = m.Take(32).Where((x, i) => !OrdinaryRows.Contains(i)).ToList();
         Assert.Equal(16, bosses.Count);
         Assert.All(bosses, b => Assert.EndsWith("Boss", b.prefab));
         var bossKinds = bosses.Select(b => b.prefab![..^4]).ToHashSet();
