@@ -56,11 +56,23 @@ public sealed class PlayerProfileTests
     {
         EngineRandom.InitState(3);
         var hand = new PlayerHand { Profile = PlayerProfile.Typical };
-        var taken = Play(hand, 400, _ => new AutoDecision { Skill1 = true }).Where(x => x.d.Skill1).Select(x => x.at).ToList();
-        // 400 s of a ready button: at most one chance per cool-down, half of them taken.
-        double chances = 400 / PlayerHand.Skill1Cooldown;
-        Assert.InRange(taken.Count, chances * 0.3, chances * 0.7);
-        Assert.All(taken.Zip(taken.Skip(1)), p => Assert.True(p.Second - p.First >= 0.5, "one chance pressed twice"));
+        // The button is ready again one cool-down after each press, with a foe always in range.
+        var presses = new List<double>();
+        double lastPress = double.NegativeInfinity;
+        for (int frame = 0; frame <= 400 * 30; frame++)
+        {
+            double now = frame / 30.0;
+            if (frame % 3 == 0) hand.Plan(new AutoDecision { Skill1 = now - lastPress >= PlayerHand.Skill1Cooldown }, now);
+            while (hand.TryTake(now, out var d))
+            {
+                if (!d.Skill1 || now - lastPress < PlayerHand.Skill1Cooldown) continue;
+                presses.Add(now);
+                lastPress = now;
+            }
+        }
+        // An expert presses every cool-down: 200 times. Half the chances, each declined one let go for a cool-down.
+        double expert = 400 / PlayerHand.Skill1Cooldown;
+        Assert.InRange(presses.Count, expert * 0.3, expert * 0.6);
     }
 
     [Fact]

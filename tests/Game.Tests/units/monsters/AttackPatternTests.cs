@@ -117,6 +117,9 @@ public sealed class AttackPatternTests : MonsterArena
             }
             if (summoned.Count > 1)
                 Assert.True(summoned.Select(s => s.transform.position.X).Distinct().Count() == summoned.Count, "minions stacked on one spot");
+            // They fall before the next summon, so the cap on live minions does not cut its count.
+            foreach (var m in summoned) m.Die();
+            host.Step(1);
         }
     }
 
