@@ -43,7 +43,7 @@ public sealed class PlayerGroupObject : MonoBehaviour
     /// <summary>Game time (seconds) until which hits on the squad are ignored.</summary>
     public float untouchableUntil = float.NegativeInfinity;
 
-    public const float DodgeWindow = 0.3f;
+    public const float DodgeWindow = 0.35f;
 
     /// <summary>Whether V and B work; read from <see cref="DevKeysVariable"/> when the squad starts.</summary>
     public bool devKeys;
