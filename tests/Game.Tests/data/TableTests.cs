@@ -146,11 +146,8 @@ public sealed class TableTests : DataTestBase
 
         Assert.Equal(1, levels[0].group);
         Assert.Equal(Enumerable.Range(1, 9), levels.Select(l => l.group).Distinct());
-        for (int i = 1; i < levels.Count; i++)
-        {
-            Assert.True(levels[i].group >= levels[i - 1].group);
-            Assert.True(levels[i].difficulty >= levels[i - 1].difficulty, levels[i].name);
-        }
+        // Difficulty may dip inside a chapter (a breather after a wall); TableInvariantTests guards its shape.
+        for (int i = 1; i < levels.Count; i++) Assert.True(levels[i].group >= levels[i - 1].group);
         Assert.True(levels[^1].difficulty > levels[6].difficulty * 10);
         // Every chapter can reach the 24-trophy reward.
         Assert.All(levels.GroupBy(l => l.group), g => Assert.True(g.Count() * 3 >= 24, "chapter " + g.Key));
