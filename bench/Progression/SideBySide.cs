@@ -98,7 +98,7 @@ public sealed class SideBySide(LevelTable table, List<ProfileSweep> sweeps, List
             return (done && hours >= MinFightHours && hours <= MaxFightHours && share.share <= MaxLevelShare,
                 $"median {F(hours, "0.0")} h (seeds {F(s.FightHours.Min(), "0.0")}–{F(s.FightHours.Max(), "0.0")} h){(done ? "" : ", not every seed finished")}; largest share {share.name} {P(share.share)}");
         }),
-        ("Days with three sittings (08:00, 12:30, 19:30, each until stamina runs out)", s =>
+        ("Days with three sittings (08:00, 12:30, 19:30, each until stamina runs out; reported, no target)", s =>
             (true, $"median {F(Median(s.Seeds.Select(x => Sittings.Days(x.Runs))), "0.0")} days (upper bound: sign-in and reward stamina left out)")),
         ("Every level cleared by every seed", s =>
         {
