@@ -24,7 +24,7 @@ public sealed class GameSession : IDisposable
 
     public GameDataMgr Store => GameDataMgr.Instance;
 
-    public GameSession(string? dataDir, DateTime start, int seed)
+    public GameSession(string? dataDir, DateTime start, int seed, PlayerProfile? profile = null)
     {
         keepData = dataDir != null;
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "progression-" + Guid.NewGuid().ToString("N"));
@@ -39,7 +39,7 @@ public sealed class GameSession : IDisposable
         BattleSceneMgr.launchSeed = null;
         GameBoot.RegisterScenes();
         SceneRegistry.LoadNow(GameBoot.FirstScene);
-        Bot = AutoPlayer.Attach();
+        Bot = AutoPlayer.Attach(profile);
         // PROGRESSION_PASSIVE=1: nobody steers or presses the battle buttons (the screens are still driven).
         if (Environment.GetEnvironmentVariable("PROGRESSION_PASSIVE") == "1") Bot.enabled = false;
         Do("wait-panel LoginPanel 10");

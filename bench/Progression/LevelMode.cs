@@ -25,7 +25,7 @@ public static class LevelMode
         // "none": nobody steers, dodges or presses a skill (the game's own auto burst still fires).
         bool passive = o.Str("input") == "none";
         var watch = Stopwatch.StartNew();
-        using var s = new GameSession(null, Program.Start, seed);
+        using var s = new GameSession(null, Program.Start, seed, Program.ProfileOf(o));
         var store = s.Store;
         if (index < 0 || index >= store.difficultyDataList.Count) throw new FormatException($"--level must be 0…{store.difficultyDataList.Count - 1}");
         if (roleId < 0 || roleId >= store.roleDataList.Count) throw new FormatException($"--role must be 0…{store.roleDataList.Count - 1}");

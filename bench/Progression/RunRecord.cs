@@ -28,6 +28,8 @@ public sealed class RunRecord
 public sealed class SeedResult
 {
     public int Seed { get; set; }
+    /// <summary>The bot's player profile for this seed.</summary>
+    public string Profile { get; set; } = "expert";
     public List<RunRecord> Runs { get; set; } = new();
     public int LevelsCleared { get; set; }
     public double PlayMinutes { get; set; }

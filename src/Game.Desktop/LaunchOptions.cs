@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Automation.AutoPlay;
 
 namespace Game.Desktop;
 
@@ -17,14 +18,17 @@ public sealed class LaunchOptions
     public string? Scene;
     public string? DumpScene;
     public bool AutoPlay;
+    /// <summary>The bot's player profile: --autoplay NAME; plain --autoplay plays as the expert.</summary>
+    public string AutoPlayProfile = "expert";
 
     public const string Usage =
         "usage: Game.Desktop --version\n" +
         "       Game.Desktop [--headless] [--data-dir DIR] [--now yyyy-MM-ddTHH:mm] [--seed N]\n" +
         "                    [--script FILE] [--frames N] [--screenshot FILE] [--dump-ui FILE]\n" +
-        "                    [--log FILE] [--scene NAME] [--dump-scene FILE] [--autoplay]\n" +
+        "                    [--log FILE] [--scene NAME] [--dump-scene FILE] [--autoplay [PROFILE]]\n" +
         "  --dump-scene FILE  write the scene tree as JSON before quitting\n" +
-        "  --autoplay         a bot plays explorations with the player's inputs (stick, HUD buttons)";
+        "  --autoplay         a bot plays explorations with the player's inputs (stick, HUD buttons);\n" +
+        "                     PROFILE: expert (default), typical or expert-nododge";
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a message on a bad flag.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -67,7 +71,16 @@ public sealed class LaunchOptions
                 case "--log": o.LogFile = Value(); break;
                 case "--scene": o.Scene = Value(); break;
                 case "--dump-scene": o.DumpScene = Value(); break;
-                case "--autoplay": o.AutoPlay = true; break;
+                case "--autoplay":
+                    o.AutoPlay = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        var name = args[++i];
+                        if (!Game.Automation.AutoPlay.PlayerProfile.TryGet(name, out _))
+                            throw new FormatException($"--autoplay: unknown profile '{name}' (one of {Game.Automation.AutoPlay.PlayerProfile.PresetNames})");
+                        o.AutoPlayProfile = name;
+                    }
+                    break;
                 default: throw new FormatException($"unknown flag '{a}'");
             }
         }

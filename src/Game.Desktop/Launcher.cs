@@ -86,7 +86,11 @@ public static class Launcher
         }
         SceneRegistry.LoadNow(scene);
         StartupTimeline.Mark("scene built");
-        if (o.AutoPlay) AutoPlayer.Attach();
+        if (o.AutoPlay)
+        {
+            PlayerProfile.TryGet(o.AutoPlayProfile, out var profile);
+            AutoPlayer.Attach(profile);
+        }
 
         int rc = o.Headless ? RunHeadless(o, script) : RunWindow(o, script);
         if (o.DumpUi != null && !WriteDump("UI dump", o.DumpUi, UiDump.Write) && rc == 0) rc = 1;

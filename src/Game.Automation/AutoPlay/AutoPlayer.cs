@@ -24,6 +24,7 @@ public sealed class AutoPlayer : MonoBehaviour
 
     private readonly BattleSight sight = new();
     private readonly BattleLook look = new();
+    private readonly PlayerHand hand = new();
     private Vector2 sent;
     private bool playing;
     private bool dodgeNext;
@@ -32,12 +33,21 @@ public sealed class AutoPlayer : MonoBehaviour
     /// <summary>Presses made, by button name (diagnostics and tests).</summary>
     public int dodges, skill1s, bursts;
 
+    /// <summary>How this bot plays; the expert unless set.</summary>
+    public PlayerProfile Profile
+    {
+        get => hand.Profile;
+        set => hand.Profile = value;
+    }
+
     /// <summary>Creates the bot on an object kept across scene loads.</summary>
-    public static AutoPlayer Attach()
+    public static AutoPlayer Attach(PlayerProfile? profile = null)
     {
         var go = new GameObject(nameof(AutoPlayer));
         DontDestroyOnLoad(go);
-        return go.AddComponent<AutoPlayer>();
+        var bot = go.AddComponent<AutoPlayer>();
+        bot.Profile = profile ?? PlayerProfile.Expert;
+        return bot;
     }
 
     protected override void Update()
@@ -52,6 +62,7 @@ public sealed class AutoPlayer : MonoBehaviour
         {
             playing = true;
             look.Reset();
+            hand.Reset();
             nextLook = nextDodge = 0;
         }
         // The dash follows the squad's facing, so it waits one frame after a turn.
@@ -60,10 +71,14 @@ public sealed class AutoPlayer : MonoBehaviour
             dodgeNext = false;
             if (Press("btnDodge")) dodges++;
         }
-        if (Time.timeAsDouble < nextLook) return;
-        nextLook = Time.timeAsDouble + LookInterval;
-        if (!look.Look(BattleSceneMgr.Instance, hud, sight)) return;
-        Act(AutoSteer.Decide(sight));
+        double now = Time.timeAsDouble;
+        if (now >= nextLook)
+        {
+            nextLook = now + LookInterval;
+            if (look.Look(BattleSceneMgr.Instance, hud, sight)) hand.Plan(AutoSteer.Decide(sight), now);
+        }
+        // Decisions are carried out once their reaction time has passed (at once for the expert).
+        while (hand.TryTake(now, out var d)) Act(d);
     }
 
     private void Act(AutoDecision d)
@@ -90,6 +105,7 @@ public sealed class AutoPlayer : MonoBehaviour
     {
         playing = false;
         dodgeNext = false;
+        hand.Reset();
         if (sent != Vector2.Zero) Steer(Vector2.Zero);
     }
 

@@ -33,6 +33,8 @@ public class MonsterInfo
     public int atkM;
     public int def;
     public int defM;
+    /// <summary>Boss-only summon row: the ordinary row whose kind it stands in for when a boss summons; -1 for every other row.</summary>
+    public int summonOf = -1;
 }
 
 public class DealInfo

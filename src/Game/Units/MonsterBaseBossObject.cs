@@ -67,9 +67,9 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         CancelInvoke(nameof(EndInterruption));
         base.InitInfo(info, e_MonsterType, stat);
         isStage2 = isStage3 = false;
+        summons.Clear();
         bossSkill = E_BossSkill.Skill1;
         lastRandomOffset = Vector3.Zero;
-        ForgetSummons();
         HintEndEvent();
         Scene.monsterBaseBossObject = this;
     }
@@ -280,8 +280,12 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     {
         MusicMgr.Instance.PlaySound(SummonSound);
         HitAtk();
-        count = Math.Min(count, SummonRoom());
-        for (int i = 0; i < count; i++) CreateMonster(SummonRow, E_MonsterType.Normal);
+        int row = MinionRow();
+        for (int i = SummonRoom(count); i > 0; i--)
+        {
+            var minion = CreateMonster(row, E_MonsterType.Normal);
+            if (minion != null) TrackSummon(minion);
+        }
     }
 
     /// <summary>The burst effect of a summon, at the boss.</summary>
@@ -299,23 +303,23 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
     /// boss, grey (no element advantage). Uses the run's generator as seeded once per run, so
     /// minions summoned together spread out.
     /// </summary>
-    public void CreateMonster(int monsterId, E_MonsterType monsterType)
+    public MonsterBaseObject? CreateMonster(int monsterId, E_MonsterType monsterType)
     {
         var rows = GameDataMgr.Instance.monsterInfoList;
         if ((uint)monsterId >= (uint)rows.Count)
         {
             Log.Warning($"配置表 MonsterInfo 没有第 {monsterId} 行，无法召唤");
-            return;
+            return null;
         }
         var row = rows[monsterId];
         var go = PoolMgr.Instance.GetObj(ModelCatalog.MonsterPrefix + row.prefab);
-        if (go == null) return;
+        if (go == null) return null;
         var monster = go.GetComponent<MonsterBaseObject>();
         if (monster == null)
         {
             Log.Warning("召唤的怪物缺少 MonsterBaseObject 组件：" + row.prefab);
             PoolMgr.Instance.PushObj(go);
-            return;
+            return null;
         }
         var t = go.transform;
         t.position = transform.position + new Vector3(EngineRandom.Range(-3f, 3f), 0f, 0f);
@@ -331,6 +335,6 @@ public partial class MonsterBaseBossObject : MonsterBaseObject
         }
         monster.InitInfo(row, monsterType, ElementStat.Gray);
         Scene.AddMonster(monster);
-        Remember(monster);
+        return monster;
     }
 }

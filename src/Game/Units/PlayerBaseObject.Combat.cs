@@ -184,6 +184,8 @@ public partial class PlayerBaseObject
         var mgr = BattleSceneMgr.Instance;
         // Once the run is decided nothing more can happen to the squad.
         if (mgr.isRunOver || isDying || playerType == E_PlayerType.Show || monsterBaseObject == null) return;
+        // A dodge in progress: the blow misses the whole squad.
+        if (mgr.playerGroup != null && !mgr.playerGroup.IsDestroyed && mgr.playerGroup.IsUntouchable) return;
         MusicMgr.Instance.PlaySound(HitSound);
         RunSignals.SquadHit();
         PlayEffect(ref hitBloodObj, HitBloodName);

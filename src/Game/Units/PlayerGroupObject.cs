@@ -38,6 +38,12 @@ public sealed class PlayerGroupObject : MonoBehaviour
     public float edgeZMax = 36f;
     public float edgeZMix = -6f;
     public BurnController? burnController;
+    /// <summary>How long after a dodge starts the squad cannot be hit: the dash itself and a frame or two of slack.</summary>
+    public float dodgeWindow = DodgeWindow;
+    /// <summary>Game time (seconds) until which hits on the squad are ignored.</summary>
+    public float untouchableUntil = float.NegativeInfinity;
+
+    public const float DodgeWindow = 0.35f;
 
     /// <summary>Whether V and B work; read from <see cref="DevKeysVariable"/> when the squad starts.</summary>
     public bool devKeys;
@@ -55,6 +61,7 @@ public sealed class PlayerGroupObject : MonoBehaviour
     protected override void Start()
     {
         isBattleOver = false;
+        untouchableUntil = float.NegativeInfinity;
         nowSpeed = BaseSpeed;
         devKeys = DevKeysEnabled();
         moveFog?.Stop();
@@ -135,6 +142,7 @@ public sealed class PlayerGroupObject : MonoBehaviour
     /// <summary>The dodge: a 0.25 s dash along the flag's facing, kept inside the corridor.</summary>
     public void DashForward()
     {
+        untouchableUntil = Time.time + dodgeWindow;
         moveFog?.Play();
         dashNowAddSpeed = dashAppSpeed;
         var facing = groupFlag != null && !groupFlag.IsDestroyed ? groupFlag.forward : transform.forward;
@@ -168,6 +176,9 @@ public sealed class PlayerGroupObject : MonoBehaviour
     }
 
     public void BattleOver() => isBattleOver = true;
+
+    /// <summary>Inside a dodge's window: hits on the heroes miss.</summary>
+    public bool IsUntouchable => Time.time < untouchableUntil;
 
     public void SetRenderer(string name, float num) => PlayerBaseObject.SetRendererFloat(renderers, name, num);
 

@@ -1,11 +1,13 @@
+using Game.Exploration;
 using Game.Framework.Data;
 using Game.Units.Attributes;
 
 namespace Game.Tests.Data;
 
 /// <summary>
-/// The facts about the shipped tables that the balance of the level curve rests on: a curve
-/// that only rises, bosses that the heroes of the curve can hurt, and rewards that all grant
+/// The facts about the shipped tables that the balance of the level curve rests on: chapters
+/// that end on their hardest level and give a breather after a wall, summons from weak
+/// boss-only rows, bosses that the heroes of the curve can hurt, and rewards that all grant
 /// something.
 /// </summary>
 public sealed class TableInvariantTests : DataTestBase
@@ -31,18 +33,60 @@ public sealed class TableInvariantTests : DataTestBase
         return DamageRules.Subtracted(role.stat, magic, magic ? hero.atkM : hero.atk, boss.stat, def).damage;
     }
 
+    /// <summary>A breather is at least this many difficulty points easier than the level before it.</summary>
+    private const int BreatherDrop = 2;
+
+    private static List<List<DifficultyInfo>> Chapters() =>
+        Store.DifficultyInfoList.GroupBy(l => l.group).OrderBy(g => g.Key).Select(g => g.ToList()).ToList();
+
     [Fact]
-    public void Difficulty_rises_through_each_chapter_and_from_chapter_to_chapter()
+    public void Each_chapter_ends_on_its_hardest_level_and_harder_than_the_chapter_before()
     {
-        var chapters = Store.DifficultyInfoList.GroupBy(l => l.group).OrderBy(g => g.Key).Select(g => g.ToList()).ToList();
+        var chapters = Chapters();
         for (int c = 0; c < chapters.Count; c++)
         {
             var levels = chapters[c];
-            for (int i = 1; i < levels.Count; i++)
-                Assert.True(levels[i].difficulty >= levels[i - 1].difficulty, $"{levels[i].name} is easier than {levels[i - 1].name}");
-            Assert.True(levels[^1].difficulty > levels[0].difficulty, $"chapter {c + 1} does not rise");
+            Assert.True(levels.Take(levels.Count - 1).All(l => l.difficulty < levels[^1].difficulty), $"chapter {c + 1} does not end on its hardest level");
+            Assert.True(levels.All(l => l.difficulty >= levels[0].difficulty), $"chapter {c + 1} dips below its first level");
             if (c > 0) Assert.True(levels[^1].difficulty > chapters[c - 1][^1].difficulty, $"chapter {c + 1} ends no harder than chapter {c}");
         }
+    }
+
+    [Fact]
+    public void Every_chapter_after_the_first_holds_a_wall_then_a_breather()
+    {
+        var chapters = Chapters();
+        // The first chapter is the tutorials' and stays gentle throughout.
+        Assert.All(chapters[0], l => Assert.True(l.difficulty <= chapters[0][^1].difficulty && l.difficulty <= 4, l.name));
+        for (int c = 1; c < chapters.Count; c++)
+        {
+            var levels = chapters[c];
+            bool breather = levels.Zip(levels.Skip(1)).Any(p => p.Second.difficulty <= p.First.difficulty - BreatherDrop);
+            Assert.True(breather, $"chapter {c + 1} has no breather after a wall");
+        }
+    }
+
+    [Fact]
+    public void Summon_rows_are_boss_only_and_weaker_than_the_monsters_they_stand_in_for()
+    {
+        var rows = Store.monsterInfoList;
+        var summons = Enumerable.Range(0, rows.Count).Where(i => rows[i].summonOf >= 0).ToList();
+        Assert.NotEmpty(summons);
+        // No level fights one as its boss and no scenery sends one in a wave.
+        Assert.DoesNotContain(Store.DifficultyInfoList, l => summons.Contains(l.monsterID));
+        foreach (var scenery in Store.GroundInfoList.Select(g => g.prefab).Append("").Distinct())
+            Assert.Empty(MonsterPointObject.Roster(scenery!).Intersect(summons));
+        foreach (var i in summons)
+        {
+            var m = rows[i];
+            var kind = rows[m.summonOf];
+            Assert.True(kind.summonOf < 0 && kind.pointPrefab != "PointBoss", $"{m.name} stands in for {kind.name}, not an ordinary monster");
+            Assert.Equal(kind.prefab, m.prefab);
+            Assert.True(m.hp < kind.hp && m.atk <= kind.atk && m.atkM <= kind.atkM && m.atk + m.atkM < kind.atk + kind.atkM, $"{m.name} is not weaker than {kind.name}");
+            Assert.True(m.moveSpeed <= kind.moveSpeed, $"{m.name} outruns {kind.name}");
+        }
+        // One minion row per kind a boss summons, so a boss's summons never fall back to the ordinary row.
+        Assert.Equal(summons.Count, summons.Select(i => rows[i].summonOf).Distinct().Count());
     }
 
     [Fact]

@@ -107,10 +107,13 @@ public sealed class TableTests : DataTestBase
     public void Monsters_are_sixteen_ordinary_and_sixteen_boss_kinds_in_the_used_rows()
     {
         var m = Store.monsterInfoList;
-        Assert.Equal(32, m.Count);
+        // After the 32 rows the game places by position come the bosses' own minions, one per summoned kind.
+        Assert.Equal(32 + OrdinaryRows.Length, m.Count);
+        Assert.All(m.Take(32), x => Assert.Equal(-1, x.summonOf));
+        Assert.Equal(OrdinaryRows, m.Skip(32).Select(x => x.summonOf).Order().ToArray());
         var ordinary = OrdinaryRows.Select(i => m[i]).ToList();
         Assert.Equal(OrdinaryKinds.ToHashSet(), ordinary.Select(x => x.prefab!).ToHashSet());
-        var bosses = m.Where((x, i) => !OrdinaryRows.Contains(i)).ToList();
+        var bosses = m.Take(32).Where((x, i) => !OrdinaryRows.Contains(i)).ToList();
         Assert.Equal(16, bosses.Count);
         Assert.All(bosses, b => Assert.EndsWith("Boss", b.prefab));
         var bossKinds = bosses.Select(b => b.prefab![..^4]).ToHashSet();
@@ -143,11 +146,8 @@ public sealed class TableTests : DataTestBase
 
         Assert.Equal(1, levels[0].group);
         Assert.Equal(Enumerable.Range(1, 9), levels.Select(l => l.group).Distinct());
-        for (int i = 1; i < levels.Count; i++)
-        {
-            Assert.True(levels[i].group >= levels[i - 1].group);
-            Assert.True(levels[i].difficulty >= levels[i - 1].difficulty, levels[i].name);
-        }
+        // Difficulty may dip inside a chapter (a breather after a wall); TableInvariantTests guards its shape.
+        for (int i = 1; i < levels.Count; i++) Assert.True(levels[i].group >= levels[i - 1].group);
         Assert.True(levels[^1].difficulty > levels[6].difficulty * 10);
         // Every chapter can reach the 24-trophy reward.
         Assert.All(levels.GroupBy(l => l.group), g => Assert.True(g.Count() * 3 >= 24, "chapter " + g.Key));

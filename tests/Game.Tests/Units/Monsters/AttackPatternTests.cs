@@ -100,16 +100,12 @@ public sealed class AttackPatternTests : MonsterArena
     {
         var boss = Spawn<MonsterBaseBossObject>(prefab, new Vector3(0, 0, 25), E_MonsterType.Boss, ElementStat.Purple);
         boss.bossSkill = E_BossSkill.Skill2;
-        int alive = 0;
         foreach (var c in counts.Split('|'))
         {
             int before = mgr.monsterList.Count;
             boss.AtkEvent();
             var summoned = mgr.monsterList.Skip(before).ToList();
-            // A boss keeps at most a few minions on the field; the rest of a summon waits for room.
-            int expected = Math.Min(int.Parse(c), MonsterBaseBossObject.MaxLiveSummons - alive);
-            alive += expected;
-            Assert.Equal(expected, summoned.Count);
+            Assert.Equal(int.Parse(c), summoned.Count);
             foreach (var m in summoned)
             {
                 Assert.Equal(Row(row).prefab, m.monsterInfo!.prefab);
@@ -121,6 +117,9 @@ public sealed class AttackPatternTests : MonsterArena
             }
             if (summoned.Count > 1)
                 Assert.True(summoned.Select(s => s.transform.position.X).Distinct().Count() == summoned.Count, "minions stacked on one spot");
+            // They fall before the next summon, so the cap on live minions does not cut its count.
+            foreach (var m in summoned) m.Die();
+            host.Step(1);
         }
     }
 
@@ -131,7 +130,7 @@ public sealed class AttackPatternTests : MonsterArena
         boss.bossSkill = E_BossSkill.Skill2;
         for (int i = 0; i < 4; i++) boss.AtkEvent();
         var minions = mgr.monsterList.Where(m => m != boss && !m.isDie).ToList();
-        Assert.Equal(MonsterBaseBossObject.MaxLiveSummons, minions.Count);
+        Assert.Equal(MonsterBaseBossObject.MaxSummons, minions.Count);
         foreach (var m in minions) m.Die();
         int before = mgr.monsterList.Count;
         boss.AtkEvent();
