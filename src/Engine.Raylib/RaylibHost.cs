@@ -35,6 +35,8 @@ public static class RaylibHost
     public const string WindowSizeVariable = "GAME_WINDOW_SIZE";
     /// <summary>When set, the frame cap is lifted and each frame's full cost is written to this file at exit.</summary>
     public const string PerfLogVariable = "GAME_PERF_LOG";
+    /// <summary>When set to seconds (e.g. 0.0333), every frame advances the game by that step: screenshots of a run compare frame for frame.</summary>
+    public const string FixedStepVariable = "GAME_FIXED_STEP";
 
     public static int Run(WindowRunOptions o)
     {
@@ -66,6 +68,8 @@ public static class RaylibHost
         int frames = 0;
         string? pendingShot = null;
         var perf = FramePerfLog.FromEnvironment(PerfLogVariable);
+        float? fixedStep = float.TryParse(Environment.GetEnvironmentVariable(FixedStepVariable), System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture, out float step) && step > 0f && step <= 0.25f ? step : null;
         using var leftovers = new LoadLeftovers();
         Action<string> requestShot = path => pendingShot = path;
         try
@@ -81,7 +85,7 @@ public static class RaylibHost
                 Screen.dpiScale = Raylib.GetWindowScaleDPI().X;
                 RaylibInput.Poll();
                 if (o.BeforeFrame != null && !o.BeforeFrame()) break;
-                float dt = frames == 0 ? 1f / 30f : Raylib.GetFrameTime();
+                float dt = frames == 0 ? 1f / 30f : fixedStep ?? Raylib.GetFrameTime();
                 World.Tick(dt);
                 perf?.Mark(FramePerfLog.Phase.Tick);
 
