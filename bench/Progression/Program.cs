@@ -7,7 +7,8 @@ namespace Progression;
 /// <summary>
 /// The progression simulator. Modes:
 ///   sweep  [--seeds N] [--jobs J] [--out DIR] [--budget S] [--max-days D]
-///          plays N fresh saves (one process each, J at a time) through all levels and writes
+///          plays N fresh saves (one process each; J at a time, by default all cores but one, the
+///          tutorial checks in the same queue) through all levels and writes
 ///          DIR/balance.md, DIR/balance.csv, DIR/balance-runs.csv and DIR/balance.png.
 ///   level  --level INDEX [--hero-level L] [--card-level C] [--potential P] [--role ID] [--attempts K] [--seed S]
 ///          [--deck start] [--result FILE]
@@ -78,7 +79,7 @@ public static class Program
     private static int Sweep(Options o)
     {
         int seeds = o.Int("seeds", 6);
-        int jobs = o.Int("jobs", Math.Max(1, Math.Min(seeds, Environment.ProcessorCount - 1)));
+        int jobs = o.Int("jobs", JobScheduler.DefaultWorkers);
         var outDir = Path.GetFullPath(o.Str("out") ?? Path.Combine(Assets.Find(), "..", "docs"));
         Directory.CreateDirectory(outDir);
         var work = Path.Combine(Path.GetTempPath(), "progression-sweep-" + Guid.NewGuid().ToString("N"));
@@ -87,29 +88,19 @@ public static class Program
         var self = Environment.ProcessPath!;
         var dll = typeof(Program).Assembly.Location;
         string budget = o.Int("budget", 540).ToString(CultureInfo.InvariantCulture), days = o.Int("max-days", 60).ToString(CultureInfo.InvariantCulture);
-        var jobsToRun = new Queue<string[]>();
+        // The seeds first: they are the long jobs, and the short tutorial checks fill the gaps after them.
+        var jobList = new List<Job>();
         for (int seed = 1; seed <= seeds; seed++)
-            jobsToRun.Enqueue(new[] { "worker", "--seed", I(seed), "--result", Path.Combine(work, $"seed-{seed}.json"), "--budget", budget, "--max-days", days });
+            jobList.Add(new Job($"seed {seed}", new[] { "worker", "--seed", I(seed), "--result", Path.Combine(work, $"seed-{seed}.json"), "--budget", budget, "--max-days", days }));
         // The tutorials once more with a brand-new hero: level 1, its starting deck, no card levels.
         for (int level = 0; level < TutorialCount; level++)
-            jobsToRun.Enqueue(new[] { "level", "--level", I(level), "--hero-level", "1", "--deck", "start", "--attempts", I(TutorialAttempts), "--seed", I(100 + level), "--result", Path.Combine(work, $"tutorial-{level}.json") });
-        var running = new List<Process>();
-        while (jobsToRun.Count > 0 || running.Count > 0)
+            jobList.Add(new Job($"tutorial check {level}", new[] { "level", "--level", I(level), "--hero-level", "1", "--deck", "start", "--attempts", I(TutorialAttempts), "--seed", I(100 + level), "--result", Path.Combine(work, $"tutorial-{level}.json") }));
+        // Under "dotnet Progression.dll" the process is dotnet itself.
+        var scheduler = new JobScheduler(self, Path.GetFileNameWithoutExtension(self) == "dotnet" ? dll : null, jobs)
         {
-            while (running.Count < jobs && jobsToRun.Count > 0)
-            {
-                var psi = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true };
-                // Under "dotnet Progression.dll" the process is dotnet itself.
-                if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(dll);
-                foreach (var a in jobsToRun.Dequeue()) psi.ArgumentList.Add(a);
-                var p = Process.Start(psi)!;
-                p.OutputDataReceived += (_, e) => { if (e.Data != null && e.Data.StartsWith("seed ", StringComparison.Ordinal)) Console.WriteLine(e.Data); };
-                p.BeginOutputReadLine();
-                running.Add(p);
-            }
-            Thread.Sleep(200);
-            running.RemoveAll(p => p.HasExited);
-        }
+            ShowLine = line => line.StartsWith("seed ", StringComparison.Ordinal),
+        };
+        foreach (var f in scheduler.Run(jobList)) Console.Error.WriteLine($"{f} failed");
         var results = new List<SeedResult>();
         for (int seed = 1; seed <= seeds; seed++)
         {
@@ -127,7 +118,7 @@ public static class Program
         try { Directory.Delete(work, true); } catch (IOException) { }
         watch.Stop();
         var levels = LevelTable.Load();
-        var report = new Report(levels, results, tutorials, watch.Elapsed, jobs);
+        var report = new Report(levels, results, tutorials, watch.Elapsed, Math.Min(jobs, jobList.Count));
         report.Write(outDir);
         Console.WriteLine($"sweep: {seeds} seeds in {watch.Elapsed.TotalSeconds:0} s; report in {outDir}");
         return results.Count == seeds ? 0 : 1;

@@ -15,6 +15,8 @@ public sealed class WindowRunOptions
     public Func<bool>? BeforeFrame;
     /// <summary>Called after each drawn frame with a way to save a screenshot.</summary>
     public Action<Action<string>>? AfterFrame;
+    /// <summary>While this answers true the frame cap is lifted (start-up frames that only wait for loads).</summary>
+    public Func<bool>? Uncapped;
     /// <summary>Told the name of each start-up step as it completes (window, renderer, first frame).</summary>
     public Action<string>? Milestone;
     /// <summary>Where the window was last time (top-left, window units); kept on a connected monitor.</summary>
@@ -76,7 +78,7 @@ public static class RaylibHost
         {
             while (!Raylib.WindowShouldClose() && !Application.isQuitting)
             {
-                Raylib.SetTargetFPS(perf != null ? 0 : Math.Clamp(Application.targetFrameRate, 1, 240));
+                Raylib.SetTargetFPS(perf != null || o.Uncapped?.Invoke() == true ? 0 : Math.Clamp(Application.targetFrameRate, 1, 240));
                 perf?.BeginFrame();
                 HandleWindowKeys();
                 WindowPlacement.ApplyRequests();

@@ -113,6 +113,8 @@ public static class Launcher
         // Only a windowed run opens the system browser; headless runs record the requests.
         Game.Platform.WebOpener.DefaultLauncher = new Game.Platform.SystemUrlLauncher();
         var place = Game.Desktop.DesktopHooks.WindowPlacement();
+        // Until the login panel first shows, frames only wait for its loads: no frame cap on them.
+        bool loginShown = o.Scene != null;
         return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
         {
             Title = GameBoot.Title,
@@ -130,7 +132,9 @@ public static class Launcher
             {
                 if (script != null) script.Screenshot = save;
                 ReportWhenInteractive();
+                loginShown = loginShown || Game.Framework.Automation.UiControls.IsPanelShown(nameof(Game.Account.LoginPanel));
             },
+            Uncapped = () => !loginShown,
             Milestone = StartupTimeline.Mark,
             FrameTag = FrameTags.Current,
         });

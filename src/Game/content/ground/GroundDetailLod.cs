@@ -13,7 +13,7 @@ namespace Game.Content.Ground;
 public static class GroundDetailLod
 {
     /// <summary>From this distance (world units, to the piece's nearest point) the far variant is drawn.</summary>
-    public const float FarFrom = 55f;
+    public const float FarFrom = 45f;
     /// <summary>A piece comes back this much nearer before it switches back, so it does not flicker at the edge.</summary>
     public const float Hysteresis = 4f;
 

@@ -14,9 +14,10 @@ public sealed partial class GroundKit
     // coarser meshes and the layout's hash sequence stays the same.
     [ThreadStatic] private static bool coarse;
 
-    private static Mesh? coarseBall, coarseDrum, coarseCone, trunk, coarseTrunk, spike, coarseSpike, stalk, coarseStalk, coarseFlat, coarseKnob;
+    private static Mesh? coarseBall, coarseLumpy, coarseDrum, coarseCone, trunk, coarseTrunk, spike, coarseSpike, stalk, coarseStalk, coarseFlat, coarseKnob;
 
     private static Mesh CoarseBall => coarseBall ??= Mesh.Sphere(0.5f, 10, 6);
+    private static Mesh CoarseLumpy => coarseLumpy ??= Mesh.Sphere(0.5f, 6, 4);
     private static Mesh CoarseDrum => coarseDrum ??= Mesh.Cylinder(0.5f, 1f, 8);
     private static Mesh CoarseCone => coarseCone ??= Mesh.Cone(0.5f, 1f, 6);
 
@@ -25,11 +26,11 @@ public sealed partial class GroundKit
     /// <summary>An upright drum standing on the ground, without its bottom cap.</summary>
     public static Mesh Trunk => coarse ? coarseTrunk ??= Open(Mesh.Cylinder(0.5f, 1f, 8), 8 * 3) : trunk ??= Open(Mesh.Cylinder(0.5f, 1f, 18), 18 * 3);
     /// <summary>A cone standing on the ground (grass, crystals), without its base.</summary>
-    public static Mesh Spike => coarse ? coarseSpike ??= Open(Mesh.Cone(0.5f, 1f, 6), 6) : spike ??= Open(Mesh.Cone(0.5f, 1f, 12), 12);
+    public static Mesh Spike => coarse ? coarseSpike ??= Open(Mesh.Cone(0.5f, 1f, 4), 4) : spike ??= Open(Mesh.Cone(0.5f, 1f, 12), 12);
     /// <summary>A stalk a few pixels wide with its ends covered: its sides only.</summary>
-    public static Mesh Stalk => coarse ? coarseStalk ??= Open(Mesh.Cylinder(0.5f, 1f, 4), 8) : stalk ??= Open(Mesh.Cylinder(0.5f, 1f, 6), 12);
+    public static Mesh Stalk => coarse ? coarseStalk ??= Open(Mesh.Cylinder(0.5f, 1f, 3), 6) : stalk ??= Open(Mesh.Cylinder(0.5f, 1f, 6), 12);
     /// <summary>A ball flattened by its scale into a patch, leaf or blossom: few rings are needed.</summary>
-    public static Mesh Flat => coarse ? coarseFlat ??= Mesh.Sphere(0.5f, 8, 3) : SceneryKit.Blossom;
+    public static Mesh Flat => coarse ? coarseFlat ??= Mesh.Sphere(0.5f, 6, 3) : SceneryKit.Blossom;
     /// <summary>A ball for details some 10–30 pixels across.</summary>
     public static Mesh Knob => coarse ? coarseKnob ??= SceneryKit.TinySphere : SceneryKit.SmallSphere;
 

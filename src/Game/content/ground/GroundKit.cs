@@ -20,7 +20,7 @@ public sealed partial class GroundKit
 
     public static Mesh Box => SceneryKit.Cube;
     public static Mesh Ball => coarse ? CoarseBall : SceneryKit.Sphere;
-    public static Mesh Lumpy => SceneryKit.LowSphere;
+    public static Mesh Lumpy => coarse ? CoarseLumpy : SceneryKit.LowSphere;
     public static Mesh Drum => coarse ? CoarseDrum : SceneryKit.Cylinder;
     public static Mesh Cone => coarse ? CoarseCone : SceneryKit.Cone;
     public static Mesh Pyramid => SceneryKit.Pyramid;
