@@ -19,8 +19,8 @@ internal static class PhysicsWorld
     private static bool[] oversizedFlags = new bool[64];
     // Sized for a crowded fight up front, so a new peak of pairs does not grow the sets mid-run.
     private static HashSet<ulong> previous = new(PairCapacity), current = new(PairCapacity);
-    private const int PairCapacity = 4096;
-    private static (Collider a, Collider b)[] entered = new (Collider, Collider)[32];
+    private const int PairCapacity = 49152;
+    private static (Collider a, Collider b)[] entered = new (Collider, Collider)[32768];
     private static int enteredCount;
     private static Behaviour[] receivers = new Behaviour[16];
     private static readonly Dictionary<Type, bool> listensToTriggers = new();

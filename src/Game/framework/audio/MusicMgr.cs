@@ -24,7 +24,7 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
 
     // Effects already loaded once, by name: a repeat plays without a new load.
     private readonly Dictionary<string, AudioClip> clips = new();
-    private readonly Queue<PendingSound> pending = new(128);
+    private readonly Queue<PendingSound> pending = new(8192);
     private Coroutine? pendingStarter;
 
     // A load answers in the coroutine phase two frames after it was asked for; a known clip
