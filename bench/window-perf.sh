@@ -76,6 +76,15 @@ floor_frames() {
   echo "$line" | sed -E 's/.*median ([0-9.]+) ms.*working set ([0-9]+) MB.*/\1 \2/'
 }
 
+# The load can change over a game run of minutes: the floor is measured again after it and the
+# figure is set against the mean of the two (both printed).
+floor_around() {
+  local after
+  read -r after _ <<<"$(floor_frames)"
+  echo "floor empty frame after: $after ms; $(load)" >&2
+  awk -v a="$1" -v b="$after" 'BEGIN { printf "%.3f", (a + b) / 2 }'
+}
+
 # The floor's first frame, timed from outside: prints ms.
 floor_first() {
   local out t0 t1
@@ -104,6 +113,7 @@ home)
       rm -rf "$work/data"
       GAME_PERF_LOG="$work/perf.txt" under_x dotnet "$dll" --data-dir "$work/data" --now 2026-12-23T10:00 --seed 1 --script "$s" | grep -E 'frame times|memory:' | sed "s/^/$name home: /"
       read -r med p95 n over <<<"$(stats "$work/perf.txt" '*' 300)"
+      fl=$(floor_around "$fl")
       echo "$name home frame: median $med ms, p95 $p95 ms ($n frames, $over over 16.7 ms) = $(ratio "$med" "$fl")x the floor's $fl ms (goal <= 8x); $(load)"
     done
   done ;;
@@ -161,6 +171,7 @@ run|boss)
       GAME_DEV_LEVEL=${LEVEL:-0} GAME_PERF_LOG="$work/perf.txt" under_x dotnet "$dll" --data-dir "$work/data" --now 2026-12-23T10:00 --seed 1 \
         --scene BattleSceneDev --autoplay --script "$s" | grep -E 'frame times|draws/triangles|memory:' | sed "s/^/$name $what: /"
       tags=(run boss); [ "$what" = boss ] && tags=(boss)
+      fl=$(floor_around "$fl")
       for tag in "${tags[@]}"; do
         read -r med p95 n over <<<"$(stats "$work/perf.txt" "$tag")"
         label=$([ "$tag" = run ] && echo "run walking frame" || echo "boss fight frame")
