@@ -26,7 +26,13 @@ public static class Launcher
 
     private static int RunLocked(LaunchOptions o, string dataDir)
     {
-        if (!o.Headless && Engine.RaylibHost.DisplayProbe.Check() is string noDisplay)
+        contentRegistered = false;
+        Application.persistentDataPath = dataDir;
+        Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (o.Now is DateTime now) WallClock.Set(now);
+        if (o.Seed is int seed) EngineRandom.InitState(seed);
+        Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
+        if (!o.Headless && ProbeWhileRegistering() is string noDisplay)
         {
             Console.Error.WriteLine($"cannot open the game window: {noDisplay}; run with --headless, or under xvfb-run (xvfb-run -a ./play)");
             return NoDisplayExit;
@@ -40,16 +46,32 @@ public static class Launcher
         return RunGame(o, dataDir);
     }
 
-    private static int RunGame(LaunchOptions o, string dataDir)
+    /// <summary>
+    /// Asks for the display on a worker thread while the content registers on this one: most of
+    /// the probe is loading the system's GL libraries, and the registration touches neither the
+    /// display nor the data folder, so a missing display still ends the start with nothing written.
+    /// </summary>
+    private static string? ProbeWhileRegistering()
     {
-        Application.persistentDataPath = dataDir;
-        Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (o.Now is DateTime now) WallClock.Set(now);
-        if (o.Seed is int seed) EngineRandom.InitState(seed);
-        Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
+        var probe = Task.Run(Engine.RaylibHost.DisplayProbe.Check);
+        RegisterContent();
+        return probe.GetAwaiter().GetResult();
+    }
 
+    // Per run: tests start the launcher several times in one process and clear registries between.
+    private static bool contentRegistered;
+
+    private static void RegisterContent()
+    {
+        if (contentRegistered) return;
+        contentRegistered = true;
         GameBoot.RegisterScenes();
         StartupTimeline.Mark("content registered");
+    }
+
+    private static int RunGame(LaunchOptions o, string dataDir)
+    {
+        RegisterContent();
         var scene = o.Scene ?? GameBoot.FirstScene;
         if (!SceneRegistry.IsRegistered(scene))
         {
