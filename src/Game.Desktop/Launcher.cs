@@ -135,8 +135,10 @@ public static class Launcher
         // Only a windowed run opens the system browser; headless runs record the requests.
         Game.Platform.WebOpener.DefaultLauncher = new Game.Platform.SystemUrlLauncher();
         var place = Game.Desktop.DesktopHooks.WindowPlacement();
-        // Until the login panel first shows, frames only wait for its loads: no frame cap on them.
-        bool loginShown = o.Scene != null;
+        // Until the login panel first shows, frames only wait for its loads: no frame cap on them
+        // (for 120 frames at most: a start that shows something else, such as damaged data, keeps the cap).
+        bool startDone = o.Scene != null;
+        int startFrames = 0;
         return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
         {
             Title = GameBoot.Title,
@@ -154,13 +156,15 @@ public static class Launcher
             {
                 if (script != null) script.Screenshot = save;
                 ReportWhenInteractive();
-                loginShown = loginShown || Game.Framework.Automation.UiControls.IsPanelShown(nameof(Game.Account.LoginPanel));
+                startDone = startDone || ++startFrames >= UncappedStartFrames || Game.Framework.Automation.UiControls.IsPanelShown(nameof(Game.Account.LoginPanel));
             },
-            Uncapped = () => !loginShown,
+            Uncapped = () => !startDone,
             Milestone = StartupTimeline.Mark,
             FrameTag = FrameTags.Current,
         });
     }
+
+    private const int UncappedStartFrames = 120;
 
     /// <summary>The start-up ends with the first frame that shows the login panel.</summary>
     private static void ReportWhenInteractive()
