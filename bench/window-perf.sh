@@ -1,16 +1,22 @@
 #!/usr/bin/env bash
-# Window-host figures under Xvfb (Mesa llvmpipe), 1280x720, each run alternating with its baseline.
-#   bench/window-perf.sh stress [ROUNDS]   stress frame against its Raylib floor (default)
-#   bench/window-perf.sh home [ROUNDS]     home screen frame, frame cap lifted, per phase
-#   bench/window-perf.sh startup [ROUNDS]  process start -> login panel interactive, window and
-#                                          headless, against a bare `dotnet` console start
-#   bench/window-perf.sh rss [ROUNDS]      resident memory over 60 s on the home screen, window
+# Window-host figures under Xvfb (Mesa llvmpipe), 1280x720, each run alternating with its floor
+# (bench/WindowFloor: a bare Raylib-cs window published like ./play) and, with BASE, a baseline.
+#   bench/window-perf.sh startup [ROUNDS]  process start -> login panel interactive (a first start
+#                                          and a returning player's), against the floor's first
+#                                          frame; headless against a bare `dotnet` console start
+#   bench/window-perf.sh home [ROUNDS]     home screen frame, frame cap lifted, per phase, against
+#                                          the floor's empty frame
 #   bench/window-perf.sh run [ROUNDS]      an exploration played by the bot (level LEVEL, default 0)
-#                                          to its result, frame cap lifted, per phase; the frames
-#                                          of the boss fight and of the rest are reported apart
-# BASE=DIR compares with another checkout (built here the same way, ReadyToRun) in the same run.
-# Medians leave out 60 warm-up frames. A failed xvfb-run (its display number can race another
-# Xvfb on the machine) is retried on a fresh display and reported.
+#                                          to its result, frame cap lifted, per phase; the walking
+#                                          frames and those of the boss fight against the floor
+#   bench/window-perf.sh boss [ROUNDS]     the same run, reporting the boss fight's ratio line
+#   bench/window-perf.sh rss [ROUNDS]      resident memory over 60 s on the home screen, window,
+#                                          against the floor's
+#   bench/window-perf.sh stress [ROUNDS]   stress frame against its Raylib replay (RaylibFloor)
+# Every figure line ends with the load average at that moment. BASE=DIR compares with another
+# checkout (built here the same way, ReadyToRun) in the same run. Medians leave out 60 warm-up
+# frames. A failed xvfb-run (its display number can race another Xvfb on the machine) is retried
+# on a fresh display and reported.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 what=${1:-stress}
@@ -25,9 +31,12 @@ trap 'rm -rf "$work"' EXIT
 game="out/play/Game.Desktop.dll"
 dotnet build bench/RaylibFloor -c Release -nologo -v q >/dev/null
 dotnet build bench/BareStart -c Release -nologo -v q >/dev/null
+rid=$(dotnet --info 2>/dev/null | awk '/^ *RID:/ { print $2; exit }')
+dotnet publish bench/WindowFloor/WindowFloor.csproj -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+  -o out/floor -nologo -v q >/dev/null
+floor_app=out/floor/WindowFloor.dll
 targets=("now:$game:bench/RaylibFloor/bin/Release/net10.0/RaylibFloor.dll")
 if [ -n "${BASE:-}" ]; then
-  rid=$(dotnet --info 2>/dev/null | awk '/^ *RID:/ { print $2; exit }')
   (cd "$BASE" && dotnet publish src/Game.Desktop/Game.Desktop.csproj -c Release -r "$rid" --self-contained false \
       -p:PublishReadyToRun=true -o out/play -nologo -v q >/dev/null && dotnet build bench/RaylibFloor -c Release -nologo -v q >/dev/null)
   targets+=("base:$BASE/out/play/Game.Desktop.dll:$BASE/bench/RaylibFloor/bin/Release/net10.0/RaylibFloor.dll")
@@ -48,6 +57,42 @@ under_x() {
 }
 
 script() { printf '%s\n' "$@" > "$work/script.txt"; echo "$work/script.txt"; }
+load() { echo "load $(cut -d' ' -f1-3 /proc/loadavg)"; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "-" }'; }
+
+# "median p95 frames share-over-16.7ms" of the perf log's total column: frames with tag $2 ("*"
+# for all) after the warm-up, or only the last $3 frames.
+stats() {
+  awk -v tag="$2" -v last="${3:-0}" 'NR > 1 { n++; t[n] = $1; g[n] = $NF }
+    END { from = last > 0 ? n - last + 1 : 61; for (i = from; i <= n; i++) if (tag == "*" || g[i] == tag) print t[i] }' "$1" |
+    sort -g | awk '{ v[NR] = $1; if ($1 > 16.7) over++ }
+      END { if (NR == 0) { print "0 0 0 0"; exit } printf "%.2f %.2f %d %.0f%%\n", v[int(NR / 2) + 1], v[int(NR * 0.95) + (NR * 0.95 > int(NR * 0.95))], NR, 100 * over / NR }'
+}
+
+# The floor's empty frame: prints its median (ms) and working set (MB).
+floor_frames() {
+  local line
+  line=$(under_x dotnet "$floor_app" frames 600 60 | grep 'floor empty frame')
+  echo "$line" | sed -E 's/.*median ([0-9.]+) ms.*working set ([0-9]+) MB.*/\1 \2/'
+}
+
+# The load can change over a game run of minutes: the floor is measured again after it and the
+# figure is set against the mean of the two (both printed).
+floor_around() {
+  local after
+  read -r after _ <<<"$(floor_frames)"
+  echo "floor empty frame after: $after ms; $(load)" >&2
+  awk -v a="$1" -v b="$after" 'BEGIN { printf "%.3f", (a + b) / 2 }'
+}
+
+# The floor's first frame, timed from outside: prints ms.
+floor_first() {
+  local out t0 t1
+  out=$(under_x sh -c 'date +%s%3N; exec dotnet "$1" first' sh "$floor_app")
+  t0=$(printf '%s\n' "$out" | head -1)
+  t1=$(printf '%s\n' "$out" | sed -nE 's/.*at unix ms ([0-9]+).*/\1/p')
+  echo $((t1 - t0))
+}
 
 case "$what" in
 stress)
@@ -61,10 +106,15 @@ stress)
 home)
   s=$(script "wait-panel LoginPanel 10" "click btnStart" "wait-panel HomePanel 20" "wait 3" "frames 300" "quit")
   for i in $(seq "$rounds"); do
+    read -r fl _ <<<"$(floor_frames)"
+    echo "floor empty frame: $fl ms; $(load)"
     for t in "${targets[@]}"; do
       IFS=: read -r name dll _ <<<"$t"
       rm -rf "$work/data"
       GAME_PERF_LOG="$work/perf.txt" under_x dotnet "$dll" --data-dir "$work/data" --now 2026-12-23T10:00 --seed 1 --script "$s" | grep -E 'frame times|memory:' | sed "s/^/$name home: /"
+      read -r med p95 n over <<<"$(stats "$work/perf.txt" '*' 300)"
+      fl=$(floor_around "$fl")
+      echo "$name home frame: median $med ms, p95 $p95 ms ($n frames, $over over 16.7 ms) = $(ratio "$med" "$fl")x the floor's $fl ms (goal <= 8x); $(load)"
     done
   done ;;
 startup)
@@ -73,42 +123,61 @@ startup)
   for i in $(seq "$rounds"); do
     b0=$(date +%s%N); dotnet "$bare"; b1=$(date +%s%N)
     echo "bare dotnet start: $(( (b1 - b0) / 1000000 )) ms"
+    ff=$(floor_first)
+    echo "floor first frame: $ff ms from outside; $(load)"
     for t in "${targets[@]}"; do
       IFS=: read -r name dll _ <<<"$t"
-      for mode in window headless; do
-        rm -rf "$work/data"
+      rm -rf "$work/data"
+      # window: a first start, then a returning player's on the saves it left; headless: a first start
+      for mode in window returning headless; do
+        [ "$mode" = headless ] && rm -rf "$work/data"
         flag=(); [ "$mode" = headless ] && flag=(--headless)
         cmd=(sh -c 'date +%s%3N; exec "$@"' sh dotnet "$dll" "${flag[@]}" --data-dir "$work/data" --script "$s")
-        if [ "$mode" = window ]; then out=$(GAME_PERF_LOG="$work/perf.txt" under_x "${cmd[@]}")
+        if [ "$mode" != headless ]; then out=$(GAME_PERF_LOG="$work/perf.txt" under_x "${cmd[@]}")
         else out=$(GAME_PERF_LOG="$work/perf.txt" "${cmd[@]}" 2>&1); fi
         t0=$(printf '%s\n' "$out" | head -1)
         line=$(printf '%s\n' "$out" | grep 'start-up timeline' || true)
         if [ -z "$line" ]; then echo "$name $mode: no start-up timeline (a baseline without it?)"; continue; fi
         t1=$(printf '%s\n' "$line" | sed -E 's/.*at unix ms ([0-9]+).*/\1/')
         echo "$name $mode: $((t1 - t0)) ms from outside; ${line#*timeline }"
+        [ "$mode" != headless ] && echo "$name start ($mode) to an interactive login panel: $((t1 - t0)) ms = $(ratio $((t1 - t0)) "$ff")x the floor's first frame $ff ms (goal <= 2.0x); $(load)"
       done
     done
   done ;;
 rss)
   s=$(script "wait-panel LoginPanel 10" "click btnStart" "wait-panel HomePanel 20" "wait 62" "quit")
   for i in $(seq "$rounds"); do
+    read -r _ frss <<<"$(floor_frames)"
+    echo "floor working set: $frss MB; $(load)"
     for t in "${targets[@]}"; do
       IFS=: read -r name dll _ <<<"$t"
       rm -rf "$work/data"
-      under_x sh -c 'dotnet "$1" --data-dir "$2" --now 2026-12-23T10:00 --script "$3" >/dev/null 2>&1 & p=$!
+      line=$(under_x sh -c 'dotnet "$1" --data-dir "$2" --now 2026-12-23T10:00 --script "$3" >/dev/null 2>&1 & p=$!
         r=""; for k in $(seq 13); do sleep 5; r="$r $(awk "/VmRSS/ {print int(\$2/1024)}" /proc/$p/status 2>/dev/null)"; done
-        wait $p; echo "RSS MB every 5 s:$r"' sh "$dll" "$work/data" "$s" | sed "s/^/$name /"
+        wait $p; echo "RSS MB every 5 s:$r"' sh "$dll" "$work/data" "$s")
+      echo "$name $line"
+      last=$(echo "$line" | awk '{ for (i = NF; i > 0; i--) if ($i ~ /^[0-9]+$/) { print $i; exit } }')
+      echo "$name home RSS after 60 s: $last MB = $(ratio "$last" "$frss")x the floor's $frss MB (goal <= 1.5x); $(load)"
     done
   done ;;
-run)
+run|boss)
   s=$(script "wait-panel BattlePanel 20" "wait-panel BattleOverPanel 300" "frames 30" "quit")
   for i in $(seq "$rounds"); do
+    read -r fl _ <<<"$(floor_frames)"
+    echo "floor empty frame: $fl ms; $(load)"
     for t in "${targets[@]}"; do
       IFS=: read -r name dll _ <<<"$t"
       rm -rf "$work/data"
       GAME_DEV_LEVEL=${LEVEL:-0} GAME_PERF_LOG="$work/perf.txt" under_x dotnet "$dll" --data-dir "$work/data" --now 2026-12-23T10:00 --seed 1 \
-        --scene BattleSceneDev --autoplay --script "$s" | grep -E 'frame times|draws/triangles|memory:' | sed "s/^/$name run: /"
+        --scene BattleSceneDev --autoplay --script "$s" | grep -E 'frame times|draws/triangles|memory:' | sed "s/^/$name $what: /"
+      tags=(run boss); [ "$what" = boss ] && tags=(boss)
+      fl=$(floor_around "$fl")
+      for tag in "${tags[@]}"; do
+        read -r med p95 n over <<<"$(stats "$work/perf.txt" "$tag")"
+        label=$([ "$tag" = run ] && echo "run walking frame" || echo "boss fight frame")
+        echo "$name $label (level ${LEVEL:-0}): median $med ms, p95 $p95 ms ($n frames, $over over 16.7 ms) = $(ratio "$med" "$fl")x the floor's $fl ms (goal <= 8x, p95 <= 16.7 ms); $(load)"
+      done
     done
   done ;;
-*) echo "unknown figure '$what' (stress, home, startup, rss, run)" >&2; exit 2 ;;
+*) echo "unknown figure '$what' (startup, home, run, boss, rss, stress)" >&2; exit 2 ;;
 esac

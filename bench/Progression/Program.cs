@@ -92,7 +92,7 @@ public static class Program
     private static int Sweep(Options o)
     {
         int seeds = o.Int("seeds", 6);
-        int jobs = o.Int("jobs", Math.Max(1, Math.Min(seeds * 3, Environment.ProcessorCount - 1)));
+        int jobs = o.Int("jobs", JobScheduler.DefaultWorkers);
         var outDir = Path.GetFullPath(o.Str("out") ?? Path.Combine(Assets.Find(), "..", "docs"));
         Directory.CreateDirectory(outDir);
         var work = Path.Combine(Path.GetTempPath(), "progression-sweep-" + Guid.NewGuid().ToString("N"));
@@ -154,23 +154,18 @@ public static class Program
     /// <summary>Runs the simulator's own processes, <paramref name="jobs"/> at a time, until the queue is empty.</summary>
     private static void RunAll(string self, string dll, Queue<string[]> jobsToRun, int jobs)
     {
-        var running = new List<Process>();
-        while (jobsToRun.Count > 0 || running.Count > 0)
+        var list = new List<Job>();
+        while (jobsToRun.Count > 0)
         {
-            while (running.Count < jobs && jobsToRun.Count > 0)
-            {
-                var psi = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true };
-                // Under "dotnet Progression.dll" the process is dotnet itself.
-                if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(dll);
-                foreach (var a in jobsToRun.Dequeue()) psi.ArgumentList.Add(a);
-                var p = Process.Start(psi)!;
-                p.OutputDataReceived += (_, e) => { if (e.Data != null && e.Data.StartsWith("seed ", StringComparison.Ordinal)) Console.WriteLine(e.Data); };
-                p.BeginOutputReadLine();
-                running.Add(p);
-            }
-            Thread.Sleep(200);
-            running.RemoveAll(p => p.HasExited);
+            var args = jobsToRun.Dequeue();
+            list.Add(new Job(string.Join(' ', args.Take(5)), args));
         }
+        // Under "dotnet Progression.dll" the process is dotnet itself.
+        var scheduler = new JobScheduler(self, Path.GetFileNameWithoutExtension(self) == "dotnet" ? dll : null, jobs)
+        {
+            ShowLine = line => line.StartsWith("seed ", StringComparison.Ordinal),
+        };
+        foreach (var failed in scheduler.Run(list)) Console.Error.WriteLine("job failed: " + failed);
     }
 }
 

@@ -9,7 +9,7 @@ namespace Engine.RaylibHost;
 public static unsafe partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6", Gl = "libGL.so.1";
-    private const int GlxRgbaType = 0x8014, GlxRenderType = 0x8011, GlxRgbaBit = 0x1, GlxDoubleBuffer = 5, GlxDrawableType = 0x8010, GlxWindowBit = 0x1;
+    private const int GlxRenderType = 0x8011, GlxRgbaBit = 0x1, GlxDoubleBuffer = 5, GlxDrawableType = 0x8010, GlxWindowBit = 0x1;
 
     /// <summary>Null when a window can be opened; otherwise what is missing, in one line.</summary>
     public static string? Check()
@@ -36,11 +36,9 @@ public static unsafe partial class DisplayProbe
             int* attributes = stackalloc int[] { GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxDoubleBuffer, 1, 0 };
             var configs = glXChooseFBConfig(dpy, XDefaultScreen(dpy), attributes, out int count);
             if (configs == IntPtr.Zero || count == 0) return $"no OpenGL: the X display '{name}' offers no OpenGL framebuffer";
-            var context = glXCreateNewContext(dpy, Marshal.ReadIntPtr(configs), GlxRgbaType, IntPtr.Zero, 1);
+            // A framebuffer config for a double-buffered RGBA window is what the window needs; a
+            // trial context is left out: on a software renderer it costs as much as the window's own.
             XFree(configs);
-            XSync(dpy, 0);
-            if (context == IntPtr.Zero) return $"no OpenGL: an OpenGL context cannot be created on the X display '{name}'";
-            glXDestroyContext(dpy, context);
             ok = true;
             return null;
         }
@@ -84,9 +82,4 @@ public static unsafe partial class DisplayProbe
     [LibraryImport(Gl)]
     private static partial IntPtr glXChooseFBConfig(IntPtr display, int screen, int* attributes, out int count);
 
-    [LibraryImport(Gl)]
-    private static partial IntPtr glXCreateNewContext(IntPtr display, IntPtr config, int renderType, IntPtr shareList, int direct);
-
-    [LibraryImport(Gl)]
-    private static partial void glXDestroyContext(IntPtr display, IntPtr context);
 }

@@ -15,6 +15,8 @@ public sealed class WindowRunOptions
     public Func<bool>? BeforeFrame;
     /// <summary>Called after each drawn frame with a way to save a screenshot.</summary>
     public Action<Action<string>>? AfterFrame;
+    /// <summary>While this answers true the frame cap is lifted (start-up frames that only wait for loads).</summary>
+    public Func<bool>? Uncapped;
     /// <summary>Told the name of each start-up step as it completes (window, renderer, first frame).</summary>
     public Action<string>? Milestone;
     /// <summary>Where the window was last time (top-left, window units); kept on a connected monitor.</summary>
@@ -35,6 +37,8 @@ public static class RaylibHost
     public const string WindowSizeVariable = "GAME_WINDOW_SIZE";
     /// <summary>When set, the frame cap is lifted and each frame's full cost is written to this file at exit.</summary>
     public const string PerfLogVariable = "GAME_PERF_LOG";
+    /// <summary>When set to seconds (e.g. 0.0333), every frame advances the game by that step: screenshots of a run compare frame for frame.</summary>
+    public const string FixedStepVariable = "GAME_FIXED_STEP";
 
     public static int Run(WindowRunOptions o)
     {
@@ -66,13 +70,15 @@ public static class RaylibHost
         int frames = 0;
         string? pendingShot = null;
         var perf = FramePerfLog.FromEnvironment(PerfLogVariable);
+        float? fixedStep = float.TryParse(Environment.GetEnvironmentVariable(FixedStepVariable), System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture, out float step) && step > 0f && step <= 0.25f ? step : null;
         using var leftovers = new LoadLeftovers();
         Action<string> requestShot = path => pendingShot = path;
         try
         {
             while (!Raylib.WindowShouldClose() && !Application.isQuitting)
             {
-                Raylib.SetTargetFPS(perf != null ? 0 : Math.Clamp(Application.targetFrameRate, 1, 240));
+                Raylib.SetTargetFPS(perf != null || o.Uncapped?.Invoke() == true ? 0 : Math.Clamp(Application.targetFrameRate, 1, 240));
                 perf?.BeginFrame();
                 HandleWindowKeys();
                 WindowPlacement.ApplyRequests();
@@ -81,7 +87,7 @@ public static class RaylibHost
                 Screen.dpiScale = Raylib.GetWindowScaleDPI().X;
                 RaylibInput.Poll();
                 if (o.BeforeFrame != null && !o.BeforeFrame()) break;
-                float dt = frames == 0 ? 1f / 30f : Raylib.GetFrameTime();
+                float dt = frames == 0 ? 1f / 30f : fixedStep ?? Raylib.GetFrameTime();
                 World.Tick(dt);
                 perf?.Mark(FramePerfLog.Phase.Tick);
 

@@ -36,7 +36,18 @@ public static class Launcher
 
     private static int RunLocked(LaunchOptions o, string dataDir)
     {
-        if (!o.Headless && Engine.RaylibHost.DisplayProbe.Check() is string noDisplay)
+        contentRegistered = false;
+        Application.persistentDataPath = dataDir;
+        Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (o.Now is DateTime now)
+        {
+            var kept = ClockGuard.Clamp(now);
+            if (kept != now) Console.Error.WriteLine($"--now {now:yyyy-MM-ddTHH:mm} is outside {ClockGuard.Earliest:yyyy-MM-dd}..{ClockGuard.Latest:yyyy-MM-dd}; using {kept:yyyy-MM-ddTHH:mm}");
+            WallClock.Set(kept);
+        }
+        if (o.Seed is int seed) EngineRandom.InitState(seed);
+        Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
+        if (!o.Headless && ProbeWhileRegistering() is string noDisplay)
         {
             Console.Error.WriteLine($"cannot open the game window: {noDisplay}; run with --headless, or under xvfb-run (xvfb-run -a ./play)");
             return NoDisplayExit;
@@ -51,21 +62,32 @@ public static class Launcher
         return RunGame(o, dataDir);
     }
 
-    private static int RunGame(LaunchOptions o, string dataDir)
+    /// <summary>
+    /// Asks for the display on a worker thread while the content registers on this one: most of
+    /// the probe is loading the system's GL libraries, and the registration touches neither the
+    /// display nor the data folder, so a missing display still ends the start with nothing written.
+    /// </summary>
+    private static string? ProbeWhileRegistering()
     {
-        Application.persistentDataPath = dataDir;
-        Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (o.Now is DateTime now)
-        {
-            var kept = Game.Framework.Data.ClockGuard.Clamp(now);
-            if (kept != now) Console.Error.WriteLine($"--now {now:yyyy-MM-ddTHH:mm} is outside {Game.Framework.Data.ClockGuard.Earliest:yyyy-MM-dd}..{Game.Framework.Data.ClockGuard.Latest:yyyy-MM-dd}; using {kept:yyyy-MM-ddTHH:mm}");
-            WallClock.Set(kept);
-        }
-        if (o.Seed is int seed) EngineRandom.InitState(seed);
-        Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
+        var probe = Task.Run(Engine.RaylibHost.DisplayProbe.Check);
+        RegisterContent();
+        return probe.GetAwaiter().GetResult();
+    }
 
+    // Per run: tests start the launcher several times in one process and clear registries between.
+    private static bool contentRegistered;
+
+    private static void RegisterContent()
+    {
+        if (contentRegistered) return;
+        contentRegistered = true;
         GameBoot.RegisterScenes();
         StartupTimeline.Mark("content registered");
+    }
+
+    private static int RunGame(LaunchOptions o, string dataDir)
+    {
+        RegisterContent();
         var scene = o.Scene ?? GameBoot.FirstScene;
         if (!SceneRegistry.IsRegistered(scene))
         {
@@ -134,6 +156,10 @@ public static class Launcher
         // Only a windowed run opens the system browser; headless runs record the requests.
         Game.Framework.Platform.WebOpener.DefaultLauncher = new Game.Framework.Platform.SystemUrlLauncher();
         var place = Game.Screens.DesktopHooks.WindowPlacement();
+        // Until the login panel first shows, frames only wait for its loads: no frame cap on them
+        // (for 120 frames at most: a start that shows something else, such as damaged data, keeps the cap).
+        bool startDone = o.Scene != null;
+        int startFrames = 0;
         return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
         {
             Title = GameBoot.Title,
@@ -152,11 +178,15 @@ public static class Launcher
                 CrashReport.DevCrashCheck(Time.frameCount);
                 if (script != null) script.Screenshot = save;
                 ReportWhenInteractive();
+                startDone = startDone || ++startFrames >= UncappedStartFrames || (!UIMgr.InstanceIsNull && UIMgr.Instance.IsShown<LoginPanel>());
             },
+            Uncapped = () => !startDone,
             Milestone = StartupTimeline.Mark,
             FrameTag = FrameTags.Current,
         });
     }
+
+    private const int UncappedStartFrames = 120;
 
     /// <summary>The start-up ends with the first frame that shows the login panel.</summary>
     private static void ReportWhenInteractive()

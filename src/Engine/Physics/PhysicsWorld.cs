@@ -17,8 +17,10 @@ internal static class PhysicsWorld
     private static Collider[] stepColliders = new Collider[64];
     private static int stepCount;
     private static bool[] oversizedFlags = new bool[64];
-    private static HashSet<ulong> previous = new(), current = new();
-    private static (Collider a, Collider b)[] entered = new (Collider, Collider)[32];
+    // Sized for a crowded fight up front, so a new peak of pairs does not grow the sets mid-run.
+    private static HashSet<ulong> previous = new(PairCapacity), current = new(PairCapacity);
+    private const int PairCapacity = 49152;
+    private static (Collider a, Collider b)[] entered = new (Collider, Collider)[32768];
     private static int enteredCount;
     private static Behaviour[] receivers = new Behaviour[16];
     private static readonly Dictionary<Type, bool> listensToTriggers = new();

@@ -31,24 +31,40 @@ public static class MipChain
         for (int l = 1; l < levels; l++)
         {
             int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
-            for (int y = 0; y < dh; y++)
+            // The big levels (an atlas's first ones are most of the work) are split over the cores by
+            // rows; it runs on the frame that first draws the texture.
+            if ((long)dw * dh >= ParallelFrom)
             {
-                int y0 = Math.Min(y * 2, sh - 1), y1 = Math.Min(y * 2 + 1, sh - 1);
-                for (int x = 0; x < dw; x++)
+                int s0 = src, d0 = dst, w0 = sw, h0 = sh;
+                Parallel.For(0, (dh + RowsPerJob - 1) / RowsPerJob, j =>
                 {
-                    int x0 = Math.Min(x * 2, sw - 1), x1 = Math.Min(x * 2 + 1, sw - 1);
-                    int a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4;
-                    int c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
-                    int o = dst + (y * dw + x) * 4;
-                    for (int k = 0; k < 4; k++)
-                        chain[o + k] = (byte)((chain[a + k] + chain[b + k] + chain[c + k] + chain[d + k] + 2) >> 2);
-                }
+                    for (int y = j * RowsPerJob, end = Math.Min(dh, y + RowsPerJob); y < end; y++) Row(chain, s0, d0, w0, h0, dw, y);
+                });
             }
+            else
+                for (int y = 0; y < dh; y++) Row(chain, src, dst, sw, sh, dw, y);
             src = dst;
             dst += dw * dh * 4;
             sw = dw;
             sh = dh;
         }
         return chain;
+    }
+
+    private const long ParallelFrom = 128 * 128;
+    private const int RowsPerJob = 32;
+
+    private static void Row(byte[] chain, int src, int dst, int sw, int sh, int dw, int y)
+    {
+        int y0 = Math.Min(y * 2, sh - 1), y1 = Math.Min(y * 2 + 1, sh - 1);
+        for (int x = 0; x < dw; x++)
+        {
+            int x0 = Math.Min(x * 2, sw - 1), x1 = Math.Min(x * 2 + 1, sw - 1);
+            int a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4;
+            int c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
+            int o = dst + (y * dw + x) * 4;
+            for (int k = 0; k < 4; k++)
+                chain[o + k] = (byte)((chain[a + k] + chain[b + k] + chain[c + k] + chain[d + k] + 2) >> 2);
+        }
     }
 }

@@ -16,7 +16,8 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
 
     private AudioSource? bkMusic;
     private float bkMusicValue = 0.1f;
-    private readonly List<AudioSource> soundList = new();
+    // Room for a busy fight's sounds up front: a list or queue growing to a new peak mid-run allocates.
+    private readonly List<AudioSource> soundList = new(64);
     private float soundValue = 0.1f;
     private bool soundIsPlay = true;
     // The player's own music and effect levels (desktop settings) over the game's volumes.
@@ -24,7 +25,7 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
 
     // Effects already loaded once, by name: a repeat plays without a new load.
     private readonly Dictionary<string, AudioClip> clips = new();
-    private readonly Queue<PendingSound> pending = new();
+    private readonly Queue<PendingSound> pending = new(8192);
     private Coroutine? pendingStarter;
 
     // A load answers in the coroutine phase two frames after it was asked for; a known clip

@@ -33,7 +33,14 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         // The seven save records go through the commit journal, so a pending one is never overtaken.
         if (Array.IndexOf(GameDataMgr.SaveFileNames, fileName) >= 0) return SaveJournal.Instance.Save(data, fileName);
         var path = PrivatePath(fileName);
-        if (SaveFile.Write(path, JsonText.SerializeToUtf8(data))) return true;
+        var bytes = JsonText.SerializeToUtf8(data);
+        if (SavedBytes.Unchanged(path, bytes)) return true;
+        if (SaveFile.Write(path, bytes))
+        {
+            SavedBytes.Remember(path, bytes);
+            return true;
+        }
+        SavedBytes.Forget(path);
         SaveFailureNotice.Report(path);
         return false;
     }
@@ -70,12 +77,18 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
             return table;
         }
 
-        outcome = SaveFile.Read<T>(PrivatePath(fileName), static text =>
+        var savePath = PrivatePath(fileName);
+        string? read = null;
+        outcome = SaveFile.Read<T>(savePath, text =>
         {
+            read = text;
             if (!JsonText.TryParse<T>(text, out var v, out var err)) return (false, null, err);
             var damage = SaveShape.Check(typeof(T), text);
             return damage == null ? (true, v, null) : (false, null, damage);
         }, out var value);
+        // Only the file itself read well is known to hold these bytes (not a backup put back).
+        if (outcome == SaveLoadOutcome.Loaded && read != null) SavedBytes.Remember(savePath, System.Text.Encoding.UTF8.GetBytes(read));
+        else SavedBytes.Forget(savePath);
         return value ?? new T();
     }
 

@@ -100,8 +100,13 @@ public sealed class SaveJournal : BaseManager<SaveJournal>
         if (depth > 0) return true;
         if (pending.Count == 0) return true;
         ClockGuard.AddPendingTo(pending);
+        // A file that already holds these bytes (and its backup too) is left alone: start-up saves every record.
+        if (!journalOnDisk)
+            foreach (var name in pending.Keys.ToList())
+                if (SavedBytes.Unchanged(JsonMgr.PrivatePath(name), pending[name])) pending.Remove(name);
         string? failedPath;
-        if (pending.Count == 1 && !journalOnDisk)
+        if (pending.Count == 0) failedPath = null;
+        else if (pending.Count == 1 && !journalOnDisk)
         {
             var (name, bytes) = pending.First();
             var path = JsonMgr.PrivatePath(name);
@@ -111,6 +116,7 @@ public sealed class SaveJournal : BaseManager<SaveJournal>
 
         if (failedPath == null)
         {
+            foreach (var (name, bytes) in pending) SavedBytes.Remember(JsonMgr.PrivatePath(name), bytes);
             pending.Clear();
             if (failing)
             {
@@ -119,6 +125,7 @@ public sealed class SaveJournal : BaseManager<SaveJournal>
             }
             return true;
         }
+        foreach (var name in pending.Keys) SavedBytes.Forget(JsonMgr.PrivatePath(name));
         failing = true;
         SaveFailureNotice.Report(failedPath);
         ScheduleRetry();
@@ -279,6 +286,7 @@ public sealed class SaveJournal : BaseManager<SaveJournal>
         // The files stay as they were; the loads read the journal's contents and the writes are retried.
         foreach (var (name, bytes) in entries)
             if (OwnFileNames().Contains(name)) pending[name] = bytes;
+        foreach (var name in pending.Keys) SavedBytes.Forget(JsonMgr.PrivatePath(name));
         failing = true;
         SaveFailureNotice.Report(failedPath);
         ScheduleRetry();

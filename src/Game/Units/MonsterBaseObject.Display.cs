@@ -117,13 +117,17 @@ public partial class MonsterBaseObject
         }
         if (slashLoading) return;
         slashLoading = true;
+        LoadSlash(name);
+    }
+
+    // Apart from SlashAtk: a captured parameter makes its closure on every call, even a replay.
+    private void LoadSlash(string name) =>
         ResMgr.Instance.LoadAsync<Prefab>(EffectCatalog.Prefix + name, prefab =>
         {
             slashLoading = false;
             var fx = AttachEffect(prefab, 1f, name);
             if (fx != null) atkSlashObj = fx;
         });
-    }
 
     /// <summary>Plays the hit effect <paramref name="up"/> units above the monster, loading it on first use.</summary>
     public void HitBlood(string vfxName, float up)

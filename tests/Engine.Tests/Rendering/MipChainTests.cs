@@ -43,4 +43,37 @@ public sealed class MipChainTests : EngineTestBase
         var chain = MipChain.Build(px, 3, 1, out _);
         Assert.Equal(new byte[] { 20, 20, 20, 20 }, chain[12..16]);
     }
+
+    [Theory]
+    [InlineData(517, 301)]
+    [InlineData(1024, 1024)]
+    public void A_large_texture_averages_every_level_like_a_plain_box_filter(int width, int height)
+    {
+        // Large levels are averaged on several threads: each texel must still be the mean of its four.
+        var rnd = new Random(width * 31 + height);
+        var px = new byte[width * height * 4];
+        rnd.NextBytes(px);
+        var chain = MipChain.Build(px, width, height, out int levels);
+        var level = px;
+        int sw = width, sh = height, at = px.Length;
+        for (int l = 1; l < levels; l++)
+        {
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+            var next = new byte[dw * dh * 4];
+            for (int y = 0; y < dh; y++)
+                for (int x = 0; x < dw; x++)
+                    for (int k = 0; k < 4; k++)
+                    {
+                        int X(int v) => Math.Min(v, sw - 1) * 4;
+                        int Y(int v) => Math.Min(v, sh - 1) * sw * 4;
+                        int sum = level[Y(y * 2) + X(x * 2) + k] + level[Y(y * 2) + X(x * 2 + 1) + k] + level[Y(y * 2 + 1) + X(x * 2) + k] + level[Y(y * 2 + 1) + X(x * 2 + 1) + k];
+                        next[(y * dw + x) * 4 + k] = (byte)((sum + 2) >> 2);
+                    }
+            Assert.True(chain.AsSpan(at, next.Length).SequenceEqual(next), $"level {l} ({dw}x{dh})");
+            at += next.Length;
+            level = next;
+            sw = dw;
+            sh = dh;
+        }
+    }
 }

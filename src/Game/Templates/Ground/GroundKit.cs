@@ -10,7 +10,7 @@ namespace Game.Templates.Ground;
 /// colours, so a tile with all its props is one draw call. Meshes are built once per name and
 /// shared by every instance.
 /// </summary>
-public sealed class GroundKit
+public sealed partial class GroundKit
 {
     private static readonly Dictionary<string, Mesh> meshes = new();
     private static readonly object gate = new();
@@ -19,10 +19,10 @@ public sealed class GroundKit
     private readonly List<Mesh.Part> parts = new();
 
     public static Mesh Box => SceneryKit.Cube;
-    public static Mesh Ball => SceneryKit.Sphere;
-    public static Mesh Lumpy => SceneryKit.LowSphere;
-    public static Mesh Drum => SceneryKit.Cylinder;
-    public static Mesh Cone => SceneryKit.Cone;
+    public static Mesh Ball => coarse ? CoarseBall : SceneryKit.Sphere;
+    public static Mesh Lumpy => coarse ? CoarseLumpy : SceneryKit.LowSphere;
+    public static Mesh Drum => coarse ? CoarseDrum : SceneryKit.Cylinder;
+    public static Mesh Cone => coarse ? CoarseCone : SceneryKit.Cone;
     public static Mesh Pyramid => SceneryKit.Pyramid;
     public static Mesh Disc => SceneryKit.Disc;
 

@@ -26,10 +26,18 @@ public static class GroundPieces
         return root;
     }
 
+    /// <summary>A pooled root with one rising visual that draws <paramref name="meshes"/>.far when far from the camera.</summary>
+    private static GameObject Holder(string path, (Mesh near, Mesh far) meshes)
+    {
+        var root = Holder(path, meshes.near);
+        GroundDetailLod.Add(root.transform.GetChild(0).GetComponent<MeshFilter>()!, meshes.near, meshes.far);
+        return root;
+    }
+
     // ------------------------------------------------------------------ grass blocks
 
     public static GameObject GrassBlock(GroundTheme t, E_GrassBlockType type) =>
-        Holder(RandomGrassBlockObject.PiecePath(t.name, type), Cached($"{t.name}/Grass{type}", k =>
+        Holder(RandomGrassBlockObject.PiecePath(t.name, type), CachedWithFar($"{t.name}/Grass{type}", k =>
         {
             var h = new Hash(t.seed * 7 + (int)type);
             k.Add(Ball, new Vector3(0, 0.01f, 0), new Vector3(4.5f, 0.06f, 3.6f), t.bankAlt, h.Range(0f, 90f));

@@ -29,8 +29,8 @@ public static class GroundScenery
             float z = -Length * 0.5f + RowLength * (row + 0.5f);
             Piece(root.transform, "Path" + row, PathTile(theme, row), new Vector3(0f, 0f, z));
             float bankX = PathHalfWidth + BankWidth * 0.5f;
-            Piece(root.transform, "BankL" + row, BankTile(theme, row, left: true), new Vector3(-bankX, 0f, z));
-            Piece(root.transform, "BankR" + row, BankTile(theme, row, left: false), new Vector3(bankX, 0f, z));
+            Bank(root.transform, "BankL" + row, BankTile(theme, row, left: true), new Vector3(-bankX, 0f, z));
+            Bank(root.transform, "BankR" + row, BankTile(theme, row, left: false), new Vector3(bankX, 0f, z));
         }
         return root;
     }
@@ -54,7 +54,13 @@ public static class GroundScenery
             k.Add(Lumpy, new Vector3(h.Range(-6f, 6f), 0.02f, h.Range(-11f, 11f)), new Vector3(h.Range(0.6f, 1.6f), 0.08f, h.Range(0.5f, 1.2f)), t.pathAlt, h.Range(0f, 180f));
     });
 
-    private static Mesh BankTile(GroundTheme t, int row, bool left) => Cached($"{t.name}/Bank{(left ? 'L' : 'R')}{row % 3}", k =>
+    private static void Bank(Transform parent, string name, (Mesh near, Mesh far) meshes, Vector3 at)
+    {
+        var go = Piece(parent, name, meshes.near, at);
+        GroundDetailLod.Add(go.GetComponent<MeshFilter>()!, meshes.near, meshes.far);
+    }
+
+    private static (Mesh near, Mesh far) BankTile(GroundTheme t, int row, bool left) => CachedWithFar($"{t.name}/Bank{(left ? 'L' : 'R')}{row % 3}", k =>
     {
         var h = new Hash(t.seed * 131 + row % 3 + (left ? 17 : 0));
         float half = BankWidth * 0.5f;
