@@ -38,8 +38,16 @@ public static class AutoSteer
         bool inDanger = false;
         pull += Monsters(s, ref inDanger);
         pull += Shots(s, ref inDanger, ref d.Dodge);
-        pull += Walls(s);
-        pull += Hazards(s);
+        var thorns = Hazards(s, out bool keepLane);
+        var walls = Walls(s);
+        // While thorns lie ahead, the lane chosen for them wins over the pull to the road's middle
+        // and the side wall's nudge (the road's edge holds the squad anyway).
+        if (keepLane)
+        {
+            pull.X -= Home(s).X;
+            walls.X = 0f;
+        }
+        pull += walls + thorns;
         // Near a goal the stick points straight at it; otherwise a weak pull is left at rest.
         float len = pull.Length();
         d.Direction = len > (goal ? 0.02f : 0.2f) ? pull / len : Vector2.Zero;
@@ -94,6 +102,7 @@ public static class AutoSteer
     private static void Consider(BattleSight s, Vector2 p, float back, float penalty, ref float best, ref Vector2 target)
     {
         if (p.Y < back || MathF.Abs(p.X) > s.XEdge + 0.5f || p.Y > s.CorridorZ + s.ZFront) return;
+        if (ThornsBetween(s, s.Squad, p)) return;
         float dist = Vector2.Distance(p, s.Squad) + penalty;
         if (dist > OfferReach || dist >= best) return;
         best = dist;
@@ -138,26 +147,54 @@ public static class AutoSteer
         return v;
     }
 
-    /// <summary>Thorns ahead in the squad's path: step to the side with more room (thorns lie mid-road).</summary>
-    public static Vector2 Hazards(BattleSight s)
+    /// <summary>How far ahead thorns are seen and a lane beside them is taken.</summary>
+    public const float HazardLookAhead = 18f;
+
+    /// <summary>
+    /// Thorns ahead in the squad's path: drift early and gently to the side with more room
+    /// (thorns lie mid-road) and keep to it until they are past. The pull fades near the lane
+    /// rather than pushing hard at the edge, so a hand that acts late does not swing back in.
+    /// </summary>
+    public static Vector2 Hazards(BattleSight s) => Hazards(s, out _);
+
+    public static Vector2 Hazards(BattleSight s, out bool keepLane)
     {
+        keepLane = false;
         var v = Vector2.Zero;
         for (int i = 0; i < s.Hazards.Count; i++)
         {
             var (c, half) = s.Hazards[i];
             float ahead = c.Y - s.Squad.Y;
             // Until the flag (1.5 out) is past its far end, with a step to spare.
-            if (ahead < -half.Y - 2.6f || ahead > half.Y + 9f) continue;
+            if (ahead < -half.Y - 2.6f || ahead > half.Y + HazardLookAhead) continue;
             float dx = s.Squad.X - c.X;
             // The squad's flag reaches 1.5 out; keep a step more than that.
             float clear = half.X + 2.6f;
-            if (MathF.Abs(dx) >= clear) continue;
             float side = MathF.Abs(dx) > 0.05f ? MathF.Sign(dx) : (c.X > 0f ? -1f : 1f);
-            v.X += side * (2.5f + 3f * (clear - MathF.Abs(dx)) / clear);
-            // Right at its edge: hold back rather than walk in.
-            if (ahead < half.Y + 2f && ahead > -half.Y) v.Y -= 1.5f;
+            keepLane = true;
+            // Outward only: once beside the patch nothing pulls the squad back towards it.
+            float short_ = clear + 0.4f - MathF.Abs(dx);
+            if (short_ > 0f) v.X += side * MathF.Min(short_ * 0.9f, 2.5f);
+            // Right at its edge and not yet clear: hold back rather than walk in.
+            if (MathF.Abs(dx) < clear && ahead < half.Y + 2f && ahead > -half.Y) v.Y -= 1.5f;
         }
         return v;
+    }
+
+    /// <summary>Whether the straight walk from <paramref name="a"/> to <paramref name="b"/> crosses armed thorns (with the squad's reach).</summary>
+    public static bool ThornsBetween(BattleSight s, Vector2 a, Vector2 b)
+    {
+        for (int i = 0; i < s.Hazards.Count; i++)
+        {
+            var (c, half) = s.Hazards[i];
+            float hx = half.X + 2f, hz = half.Y + 2f;
+            for (int k = 0; k <= 8; k++)
+            {
+                var q = Vector2.Lerp(a, b, k / 8f);
+                if (MathF.Abs(q.X - c.X) < hx && MathF.Abs(q.Y - c.Y) < hz) return true;
+            }
+        }
+        return false;
     }
 
     private static Vector2 Walls(BattleSight s)

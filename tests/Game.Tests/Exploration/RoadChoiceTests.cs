@@ -209,6 +209,27 @@ public sealed class RoadChoiceTests : RunFixture
         Assert.True(MathF.Abs(AutoSteer.Decide(s).Direction.X) < 0.3f, "thorns behind still push");
     }
 
+    [Theory]
+    // Beside the patch near the wall (the pull home and the wall's nudge both point inwards).
+    [InlineData(5.2f, 0f)]
+    // Beside it on the other side.
+    [InlineData(-4.4f, 0f)]
+    // Beside it, a diamond across the patch on the far side.
+    [InlineData(4.5f, -3f)]
+    public void The_bot_keeps_its_lane_beside_thorns_until_they_are_past(float x, float pickupX)
+    {
+        // A hand that acts late must not be sent back towards the patch while it is still ahead.
+        var s = new BattleSight { Squad = new Vector2(x, 100f), CorridorZ = 100f };
+        s.Hazards.Add((new Vector2(0f, 106f), new Vector2(1.2f, 4f)));
+        if (pickupX != 0f) s.Pickups.Add(new Vector2(pickupX, 106f));
+        var d = AutoSteer.Decide(s);
+        Assert.True(d.Direction.X * MathF.Sign(x) >= -0.05f, "direction " + d.Direction);
+        // Once the patch is behind, the road's middle and the diamond pull again.
+        s.Hazards.Clear();
+        s.Hazards.Add((new Vector2(0f, 90f), new Vector2(1.2f, 4f)));
+        Assert.True(AutoSteer.Decide(s).Direction.X * MathF.Sign(x) < -0.05f, "thorns behind still hold the lane");
+    }
+
     // Off the middle of the road, where the designs' own thorns lie.
     private const float Lane = 5f;
 
