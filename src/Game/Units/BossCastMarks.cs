@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.Content.Models;
 using Game.Content.Ui;
-using Game.Templates.Ground;
 
 namespace Game.Units;
 

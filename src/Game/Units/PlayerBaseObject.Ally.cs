@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.BattleUi;
 using Game.Exploration;
 using Game.Framework.Audio;
 using Game.Framework.Data;
@@ -58,7 +57,7 @@ public partial class PlayerBaseObject
         MusicMgr.Instance.PlaySound("SFX_PickUp");
         BattleSceneMgr.Instance.GetTxtObject((info.name ?? "") + JoinText, JoinColor, 10f, transform.position, 10f);
         // The floating name is easily lost in a fight; the caption says it once more.
-        Game.BattleUi.BattleCaptionPanel.Say((info.name ?? "") + JoinText);
+        BattleSceneMgr.Instance.ShowCaption((info.name ?? "") + JoinText);
     }
 
     /// <summary>

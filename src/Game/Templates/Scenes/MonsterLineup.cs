@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Models;
-using Game.Templates.Ground;
+using Game.Content.Ui;
 
 namespace Game.Templates.Scenes;
 

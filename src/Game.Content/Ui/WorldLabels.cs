@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.Content.Ui;
 
-namespace Game.Templates.Ground;
+namespace Game.Content.Ui;
 
 /// <summary>Labels that float in the scene (offers, messages, damage numbers), drawn facing the camera.</summary>
 public static class WorldLabels
