@@ -59,10 +59,13 @@ public static class BattlePanelTemplate
         var edge = UiKit.Sprite(UiKit.FrameAtlas, "Frame_Edge");
         var hit = UiKit.Img(group.transform, "imgHitMask", edge, BattlePanel.HitMaskColor with { a = 0f }, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         hit.type = Image.Type.Sliced;
+        // The sprite's middle is empty: leaving it out saves a full-screen blend on every hit.
+        hit.fillCenter = false;
         var warning = UiKit.Node(t, "LowHealth");
         warning.AddComponent(new CanvasGroup { alpha = 1f, interactable = false, blocksRaycasts = false });
         var low = UiKit.Img(warning.transform, "imgLowHealth", edge, new Color(0.95f, 0.02f, 0.02f, 0f), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         low.type = Image.Type.Sliced;
+        low.fillCenter = false;
     }
 
     private static void TopLeft(Transform t)

@@ -86,7 +86,20 @@ public sealed class FightReadabilityTests : MonsterArena
         Assert.True(edge.color.a > 0.3f && edge.color.r > 0.6f && edge.color.g < 0.2f, "the warning is not a red edge");
         // Only the rim is tinted: both flash images are the edge glow, never a full-screen fill.
         foreach (var name in new[] { "imgLowHealth", "imgHitMask" })
-            Assert.Equal("Frame_Edge", HudImage(name).sprite?.name);
+        {
+            var img = HudImage(name);
+            Assert.Equal("Frame_Edge", img.sprite?.name);
+            // The middle slice is left out (a full-screen blend per flash); that only keeps the
+            // look while the sprite is clear inside its border.
+            Assert.False(img.fillCenter);
+            var s = img.sprite!;
+            var b = s.border;
+            Assert.True(b.X > 0f && b.Y > 0f, "the edge glow is not nine-sliced");
+            for (int y = (int)(s.rect.y + b.Y); y < (int)(s.rect.yMax - b.W); y++)
+                for (int x = (int)(s.rect.x + b.X); x < (int)(s.rect.xMax - b.Z); x++)
+                    Assert.True(s.texture.GetPixel(x, y).a < 1f / 255f, $"{name}: the edge sprite paints its middle at {x},{y}");
+            Assert.True(s.texture.GetPixel((int)s.rect.x + 6, (int)(s.rect.y + s.rect.height / 2)).a > 0.5f, "the edge glow is not painted");
+        }
 
         // The hero is drawn at full colour whatever its health tint says.
         var mat = hero.renderers.First(r => r != null).materials[0]!;
