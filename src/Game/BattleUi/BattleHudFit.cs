@@ -39,6 +39,9 @@ public sealed class BattleHudFit : MonoBehaviour
     private readonly List<(RectTransform rt, Vector2 pos)> buttonHome = new();
     private readonly List<(RectTransform rt, Vector2 pos)> topHome = new();
     private float buttonsHalfReach;
+    private Canvas? canvas;
+    // The canvas width and button side the layout was last fitted for: refitted only when they change.
+    private (float width, float side) fitted = (-1f, 0f);
     private float lastLife = -1f;
     private float heavyUntil = -1f;
     private float beatPhase;
@@ -56,19 +59,27 @@ public sealed class BattleHudFit : MonoBehaviour
         Warning = false;
         Beats = 0;
         if (imgLowHealth != null) imgLowHealth.color = imgLowHealth.color with { a = 0f };
+        fitted = (-1f, 0f);
     }
 
     protected override void LateUpdate()
     {
-        FitButtons();
-        FitTopRow();
+        float width = CanvasWidth();
+        var key = (width, buttons != null ? buttons.anchoredPosition.X : 0f);
+        if (key != fitted)
+        {
+            fitted = key;
+            float s = Math.Clamp(width / LayoutWidth, MinButtonScale, 1f);
+            FitButtons(s);
+            FitTopRow(s, width);
+        }
         ShadowCombo();
         LowHealthBeat(Time.deltaTime);
     }
 
     // ---------------------------------------------------------------- buttons
 
-    private void FitButtons()
+    private void FitButtons(float s)
     {
         if (buttons == null) return;
         if (buttonHome.Count == 0)
@@ -78,7 +89,6 @@ public sealed class BattleHudFit : MonoBehaviour
             // The outer edge of the burst button (the one furthest from the group's centre).
             foreach (var (rt, pos) in buttonHome) buttonsHalfReach = MathF.Max(buttonsHalfReach, MathF.Abs(pos.X) + rt.sizeDelta.X * 0.5f);
         }
-        float s = CanvasScaleDown();
         buttons.localScale = new Vector3(s, s, 1f);
         // How far the group's centre sits from its side of the screen (the handedness places it).
         float fromEdge = MathF.Abs(buttons.anchoredPosition.X);
@@ -93,16 +103,9 @@ public sealed class BattleHudFit : MonoBehaviour
         }
     }
 
-    private float CanvasScaleDown()
-    {
-        var canvas = GetComponentInParent<Canvas>();
-        float width = canvas != null && canvas.Size.X > 0f ? canvas.Size.X : LayoutWidth;
-        return Math.Clamp(width / LayoutWidth, MinButtonScale, 1f);
-    }
-
     private float CanvasWidth()
     {
-        var canvas = GetComponentInParent<Canvas>();
+        if (canvas == null || canvas.IsDestroyed) canvas = GetComponentInParent<Canvas>();
         return canvas != null && canvas.Size.X > 0f ? canvas.Size.X : LayoutWidth;
     }
 
@@ -110,11 +113,10 @@ public sealed class BattleHudFit : MonoBehaviour
     /// The corners' widgets shrink with the canvas like the buttons, and the boss bar takes what
     /// is left between them, so none of them stack at a large UI scale.
     /// </summary>
-    private void FitTopRow()
+    private void FitTopRow(float s, float width)
     {
         if (topHome.Count == 0)
             foreach (var rt in topRow) if (rt != null) topHome.Add((rt, rt.anchoredPosition));
-        float s = CanvasScaleDown();
         float reach = 0f;
         for (int i = 0; i < topHome.Count; i++)
         {
@@ -126,7 +128,7 @@ public sealed class BattleHudFit : MonoBehaviour
             if (rt.gameObject.name != "Combo") reach = MathF.Max(reach, (MathF.Abs(pos.X) + rt.sizeDelta.X) * s);
         }
         if (bossBar == null) return;
-        float room = CanvasWidth() - 2f * (reach + BossBarGap);
+        float room = width - 2f * (reach + BossBarGap);
         bossBar.sizeDelta = new Vector2(Math.Clamp(room, 360f, BossBarWidth), bossBar.sizeDelta.Y);
     }
 

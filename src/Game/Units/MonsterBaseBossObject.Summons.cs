@@ -52,6 +52,10 @@ public partial class MonsterBaseBossObject
     private void PruneSummons()
     {
         var live = Scene.monsterList;
-        summons.RemoveAll(m => m == null || m.IsDestroyed || m.isDie || !m.gameObject.activeInHierarchy || !live.Contains(m));
+        for (int i = summons.Count - 1; i >= 0; i--)
+        {
+            var m = summons[i];
+            if (m == null || m.IsDestroyed || m.isDie || !m.gameObject.activeInHierarchy || !live.Contains(m)) summons.RemoveAt(i);
+        }
     }
 }
