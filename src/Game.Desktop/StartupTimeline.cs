@@ -35,7 +35,9 @@ public static class StartupTimeline
 
     public static void Mark(string name)
     {
-        if (Enabled && !reported) marks.Add((name, Now));
+        // The start-up worker marks its steps too.
+        lock (marks)
+            if (Enabled && !reported) marks.Add((name, Now));
     }
 
     /// <summary>Logs the timeline once, ending with <paramref name="last"/>.</summary>
@@ -43,11 +45,16 @@ public static class StartupTimeline
     {
         if (!Enabled || reported) return;
         Mark(last);
-        reported = true;
+        (string name, double ms)[] sorted;
+        lock (marks)
+        {
+            reported = true;
+            sorted = marks.OrderBy(m => m.ms).ToArray();
+        }
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder("start-up timeline (ms since process start):");
         double prev = 0;
-        foreach (var (name, ms) in marks)
+        foreach (var (name, ms) in sorted)
         {
             sb.Append(' ').Append(name).Append(' ').Append(ms.ToString("0", inv)).Append(" (+").Append((ms - prev).ToString("0", inv)).Append(')');
             prev = ms;
