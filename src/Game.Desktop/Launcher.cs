@@ -47,6 +47,7 @@ public static class Launcher
         }
         if (o.Seed is int seed) EngineRandom.InitState(seed);
         Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
+        GameBoot.PaintLoginAtlasesFirst = !o.Headless;
         if (o.Headless) return RunHeadlessLocked(o, dataDir);
 
         // The window opens as early as it can; the content, tables and saves are prepared meanwhile.
@@ -191,7 +192,7 @@ public static class Launcher
         var place = Game.Screens.DesktopHooks.SavedWindowPlacement();
         // Until the login panel first shows, frames only wait for its loads: no frame cap on them
         // (for 120 frames at most: a start that shows something else, such as damaged data, keeps the cap).
-        bool startDone = o.Scene != null;
+        bool startDone = o.Scene != null, restPainted = false;
         int startFrames = 0;
         return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
         {
@@ -212,6 +213,12 @@ public static class Launcher
                 if (script != null) script.Screenshot = save;
                 ReportWhenInteractive();
                 startDone = startDone || ++startFrames >= UncappedStartFrames || (!UIMgr.InstanceIsNull && UIMgr.Instance.IsShown<LoginPanel>());
+                // The atlases the login screen does not draw are painted once it takes input.
+                if (startDone && !restPainted)
+                {
+                    restPainted = true;
+                    Game.Content.Sprites.SpriteContent.StartPainting();
+                }
             },
             Uncapped = () => !startDone,
             Milestone = StartupTimeline.Mark,
