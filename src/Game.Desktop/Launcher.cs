@@ -51,7 +51,7 @@ public static class Launcher
         if (o.Headless) return RunHeadlessLocked(o, dataDir);
 
         // The window opens as early as it can; the content, tables and saves are prepared meanwhile.
-        var work = StartupWork.Begin(RegisterContent);
+        var work = StartupWork.Begin(RegisterContent, prepareSaves: o.Scene == null);
         var display = Engine.RaylibHost.DisplayProbe.Check();
         StartupTimeline.Mark("display checked");
         if (display is string noDisplay)
@@ -136,6 +136,7 @@ public static class Launcher
                 return 2;
             }
             BuildFirstScene(o, scene);
+            SaveEffects.RunWaiting();
             return null;
         });
         if (o.DumpUi != null && !WriteDump("UI dump", o.DumpUi, UiDump.Write) && rc == 0) rc = 1;

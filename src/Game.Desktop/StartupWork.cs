@@ -5,8 +5,9 @@ namespace Game.Desktop;
 /// <summary>
 /// The part of a windowed start that is pure data, done on a worker thread while the main thread
 /// asks for the display and opens the window: the content registers at once; the tables and saves
-/// are read only once <see cref="Release"/> says the display is there and the data folder is ours,
-/// because reading them may write (a journal replay, a damaged save moved aside). Nothing here
+/// are read (and, for the login scene, brought into shape) only once <see cref="Release"/> says the
+/// display is there and the data folder is ours, because that may write (a journal replay, a
+/// damaged save moved aside, a first start's saves). Nothing here
 /// touches the scene graph or Raylib; the main thread joins before anything uses the data, and
 /// the login screen's fonts and settings files are read here too.
 /// </summary>
@@ -16,15 +17,24 @@ public sealed class StartupWork
     private readonly Task task;
     private volatile bool readData;
 
-    private StartupWork(Action registerContent)
+    private StartupWork(Action registerContent, bool prepareSaves)
     {
         task = Task.Factory.StartNew(() =>
         {
             registerContent();
             gate.Wait();
             if (!readData) return;
-            _ = GameDataMgr.Instance;
-            StartupTimeline.Mark("tables and saves read");
+            // A save failure's message and retry wait for the main thread (SaveEffects.RunWaiting).
+            using (SaveEffects.DeferOnThisThread())
+            {
+                _ = GameDataMgr.Instance;
+                StartupTimeline.Mark("tables and saves read");
+                if (prepareSaves)
+                {
+                    Main.PrepareSavesAhead();
+                    StartupTimeline.Mark("saves prepared");
+                }
+            }
             PreloadFirstScreen();
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
@@ -42,8 +52,11 @@ public sealed class StartupWork
         StartupTimeline.Mark("first screen's files read");
     }
 
-    /// <summary>Starts registering the content on a worker thread.</summary>
-    public static StartupWork Begin(Action registerContent) => new(registerContent);
+    /// <summary>
+    /// Starts registering the content on a worker thread; <paramref name="prepareSaves"/> (a start
+    /// on the login scene) also brings the saves into shape there once they are read.
+    /// </summary>
+    public static StartupWork Begin(Action registerContent, bool prepareSaves = false) => new(registerContent, prepareSaves);
 
     /// <summary>Lets the worker read the tables and saves once it has registered the content.</summary>
     public void Release()

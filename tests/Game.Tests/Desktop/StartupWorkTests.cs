@@ -1,6 +1,7 @@
 using Engine;
 using Game.Account;
 using Game.Desktop;
+using Game.Framework;
 using Game.Framework.Data;
 using Game.Framework.Ui;
 
@@ -93,5 +94,59 @@ public sealed class StartupWorkTests : GameTestBase
         Assert.Equal("CultivateScene", SceneRegistry.ActiveScene);
         Assert.False(UiControls.IsPanelShown(nameof(LoginPanel)));
         Assert.False(UiControls.IsPanelShown(nameof(LoadingPanel)));
+    }
+
+    [Fact]
+    public void A_first_start_prepared_on_the_worker_writes_its_saves_there_and_the_login_scene_only_takes_the_counts()
+    {
+        var work = StartupWork.Begin(GameBoot.RegisterScenes, prepareSaves: true);
+        work.Release();
+        work.Join();
+
+        var player = Path.Combine(DataDir, "PlayerData.json");
+        Assert.True(File.Exists(player));
+        var written = File.ReadAllBytes(player);
+        var stamp = File.GetLastWriteTimeUtc(player);
+        SceneRegistry.LoadNow(GameBoot.FirstScene);
+
+        var store = GameDataMgr.Instance;
+        var main = Main.Instance;
+        Assert.Equal((store.sceneInfoList.Count, store.roleInfoList.Count, store.DifficultyInfoList.Count),
+            (main.sceneInfoListCount, main.roleInfoListCount, main.difficultyInfoListCount));
+        Assert.True(main.roleInfoListCount > 0);
+        Assert.Same(store.roleDataList, main.roleDataList);
+        Assert.True(store.roleDataList[0].isUnlocked);
+        Assert.Equal(written, File.ReadAllBytes(player));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(player));
+        lock (logs) Assert.Single(logs, l => l.text == "玩家第一次的初始化被触发了");
+        Assert.True(UiControls.IsPanelShown(nameof(LoginPanel)));
+    }
+
+    [Fact]
+    public void A_save_failure_on_the_worker_waits_to_be_told_and_retried_on_the_main_thread()
+    {
+        // Every save's temporary file is a folder: nothing can be written.
+        foreach (var name in GameDataMgr.SaveFileNames) Directory.CreateDirectory(Path.Combine(DataDir, name + ".json.tmp"));
+        int roots = World.Roots.Count;
+        var work = StartupWork.Begin(GameBoot.RegisterScenes, prepareSaves: true);
+        work.Release();
+        work.Join();
+
+        // Nothing of the scene graph was made off the main thread, and no message went out yet.
+        Assert.Equal(roots, World.Roots.Count);
+        Assert.True(MonoMgr.InstanceIsNull);
+        Assert.True(SaveFailureNotice.Instance.Shown);
+
+        SceneRegistry.LoadNow(GameBoot.FirstScene);
+        SaveEffects.RunWaiting();
+        host.Step(5);
+        Assert.True(UiControls.IsPanelShown("TipPanel"));
+        Assert.False(MonoMgr.InstanceIsNull);
+        Assert.Empty(Directory.GetFiles(DataDir, "*.json"));
+
+        // Writable again: the retry on the frames writes what was held back.
+        foreach (var name in GameDataMgr.SaveFileNames) Directory.Delete(Path.Combine(DataDir, name + ".json.tmp"));
+        host.StepSeconds(10);
+        Assert.True(File.Exists(Path.Combine(DataDir, "PlayerData.json")));
     }
 }
