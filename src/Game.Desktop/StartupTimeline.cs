@@ -59,6 +59,11 @@ public static class StartupTimeline
             sb.Append(' ').Append(name).Append(' ').Append(ms.ToString("0", inv)).Append(" (+").Append((ms - prev).ToString("0", inv)).Append(')');
             prev = ms;
         }
+        // Code compiled on this (the main) thread so far despite ReadyToRun, and in all.
+        sb.Append("; jit on the main thread ").Append(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true).ToString(inv))
+            .Append(" methods ").Append(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds.ToString("0", inv))
+            .Append(" ms, all threads ").Append(System.Runtime.JitInfo.GetCompiledMethodCount().ToString(inv))
+            .Append(" methods ").Append(System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds.ToString("0", inv)).Append(" ms");
         sb.Append("; at unix ms ").Append(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(inv));
         Log.Info(sb.ToString());
     }
