@@ -5,9 +5,10 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Uploads engine textures once per pixel version, with mipmaps so scaled-down text stays smooth.
 /// The mipmaps are averaged here rather than by the driver (a software rasteriser compiles a blit
-/// program for its first mipmap generation, about 75 ms), and on a worker thread: a new version is
-/// drawn from its full-size level at once and its smaller levels are swapped in when they are
-/// ready, so the first frame of a screen does not wait for them.
+/// program for its first mipmap generation, about 75 ms). A texture's first upload is its
+/// full-size level alone and its smaller levels, averaged on a worker thread, are swapped in when
+/// ready, so the first frame of a screen does not wait for them; a later version (new glyphs in
+/// the font atlas) is uploaded with its mipmaps at once, as the texture was drawn with them.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -34,9 +35,15 @@ internal sealed unsafe class TextureCache : IDisposable
                 return e.Gpu;
             }
             retired.Add((e.Gpu, Time.frameCount));
+            e.Chain = null;
+            var full = MipChain.Build(tex.Pixels, tex.width, tex.height, out int all);
+            e.Gpu = Upload(full, tex.width, tex.height, all);
+            e.Levels = all;
+            e.Version = tex.Version;
+            return e.Gpu;
         }
-        else entries[tex] = e = new Entry();
 
+        entries[tex] = e = new Entry();
         int w = tex.width, h = tex.height;
         var chain = MipChain.Allocate(tex.Pixels, w, h, out int levels);
         e.Gpu = Upload(chain, w, h, 1);
