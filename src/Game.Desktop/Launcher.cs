@@ -8,6 +8,7 @@ using Game.Framework.Platform;
 using Game.Framework.Ui;
 using Game.Screens;
 using Game.Settings;
+using WindowPlace = (int? x, int? y, int width, int height, Engine.WindowMode mode);
 
 namespace Game.Desktop;
 
@@ -68,8 +69,10 @@ public static class Launcher
             return AlreadyRunningExit;
         }
         if (o.LogFile == null) PlayerLog.Open(dataDir);
+        // Read before the saves are: the settings file goes through the same save layer.
+        var place = Game.Screens.DesktopHooks.SavedWindowPlacement();
         work.Release();
-        try { return RunGame(o, work); }
+        try { return RunGame(o, work, place); }
         finally { work.Settle(); }
     }
 
@@ -81,7 +84,7 @@ public static class Launcher
             Console.Error.WriteLine($"the game is already running with this data folder ({dataDir}); close it first or use another --data-dir");
             return AlreadyRunningExit;
         }
-        return RunGame(o, null);
+        return RunGame(o, null, default);
     }
 
     // Per run: tests start the launcher several times in one process and clear registries between.
@@ -95,8 +98,8 @@ public static class Launcher
         StartupTimeline.Mark("content registered");
     }
 
-    /// <summary>Runs the game; <paramref name="work"/> is the windowed start's worker (null headless).</summary>
-    private static int RunGame(LaunchOptions o, StartupWork? work)
+    /// <summary>Runs the game; <paramref name="work"/> is the windowed start's worker (null headless), <paramref name="place"/> its window.</summary>
+    private static int RunGame(LaunchOptions o, StartupWork? work, WindowPlace place)
     {
         // A development scene is checked against the registry before a window opens for it.
         if (work == null) RegisterContent();
@@ -126,7 +129,7 @@ public static class Launcher
             BuildFirstScene(o, scene);
             rc = RunHeadless(o, script);
         }
-        else rc = RunWindow(o, script, () =>
+        else rc = RunWindow(o, script, place, () =>
         {
             work.Join();
             Game.Screens.DesktopHooks.ApplySettings();
@@ -186,11 +189,10 @@ public static class Launcher
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions o, ScriptRunner? script, Func<int?> afterOpen)
+    private static int RunWindow(LaunchOptions o, ScriptRunner? script, WindowPlace place, Func<int?> afterOpen)
     {
         // Only a windowed run opens the system browser; headless runs record the requests.
         Game.Framework.Platform.WebOpener.DefaultLauncher = new Game.Framework.Platform.SystemUrlLauncher();
-        var place = Game.Screens.DesktopHooks.SavedWindowPlacement();
         // Until the login panel first shows, frames only wait for its loads: no frame cap on them
         // (for 120 frames at most: a start that shows something else, such as damaged data, keeps the cap).
         bool startDone = o.Scene != null, restPainted = false;
