@@ -7,9 +7,9 @@ namespace Game.Desktop;
 /// asks for the display and opens the window: the content registers at once; the tables and saves
 /// are read (and, for the login scene, brought into shape) only once <see cref="Release"/> says the
 /// display is there and the data folder is ours, because that may write (a journal replay, a
-/// damaged save moved aside, a first start's saves). Nothing here
-/// touches the scene graph or Raylib; the main thread joins before anything uses the data, and
-/// the login screen's fonts and settings files are read here too.
+/// damaged save moved aside, a first start's saves); then the login screen's fonts and settings
+/// files are read. Nothing here touches the scene graph or Raylib, and the main thread joins
+/// before anything uses what was made.
 /// </summary>
 public sealed class StartupWork
 {
