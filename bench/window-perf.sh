@@ -118,7 +118,8 @@ home)
     done
   done ;;
 startup)
-  s=$(script "wait-panel LoginPanel 10" "quit")
+  # one frame more: a panel built with its scene shows before its first frame is drawn
+  s=$(script "wait-panel LoginPanel 10" "frames 1" "quit")
   bare=bench/BareStart/bin/Release/net10.0/BareStart.dll
   for i in $(seq "$rounds"); do
     b0=$(date +%s%N); dotnet "$bare"; b1=$(date +%s%N)

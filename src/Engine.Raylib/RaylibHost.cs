@@ -25,6 +25,12 @@ public sealed class WindowRunOptions
     /// <summary>Square RGBA icon pixels (row by row from the top) and their side.</summary>
     public byte[]? IconRgba;
     public int IconSize;
+    /// <summary>
+    /// Called once the window, renderer and audio are ready, before the first frame: the rest of
+    /// the start-up, done while the window opened, is joined here. A non-null result ends the run
+    /// with that exit code.
+    /// </summary>
+    public Func<int?>? AfterOpen;
 }
 
 /// <summary>
@@ -76,6 +82,7 @@ public static class RaylibHost
         Action<string> requestShot = path => pendingShot = path;
         try
         {
+            if (o.AfterOpen?.Invoke() is int exit) return exit;
             while (!Raylib.WindowShouldClose() && !Application.isQuitting)
             {
                 Raylib.SetTargetFPS(perf != null || o.Uncapped?.Invoke() == true ? 0 : Math.Clamp(Application.targetFrameRate, 1, 240));

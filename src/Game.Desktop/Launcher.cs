@@ -8,6 +8,7 @@ using Game.Framework.Platform;
 using Game.Framework.Ui;
 using Game.Screens;
 using Game.Settings;
+using WindowPlace = (int? x, int? y, int width, int height, Engine.WindowMode mode);
 
 namespace Game.Desktop;
 
@@ -47,31 +48,43 @@ public static class Launcher
         }
         if (o.Seed is int seed) EngineRandom.InitState(seed);
         Game.Exploration.BattleSceneMgr.launchSeed = o.Seed;
-        if (!o.Headless && ProbeWhileRegistering() is string noDisplay)
+        GameBoot.PaintLoginAtlasesFirst = !o.Headless;
+        if (o.Headless) return RunHeadlessLocked(o, dataDir);
+
+        // The window opens as early as it can; the content, tables and saves are prepared meanwhile.
+        var work = StartupWork.Begin(RegisterContent, prepareSaves: o.Scene == null);
+        var display = Engine.RaylibHost.DisplayProbe.Check();
+        StartupTimeline.Mark("display checked");
+        if (display is string noDisplay)
         {
+            work.Abandon();
             Console.Error.WriteLine($"cannot open the game window: {noDisplay}; run with --headless, or under xvfb-run (xvfb-run -a ./play)");
             return NoDisplayExit;
         }
         using var instance = InstanceLock.TryAcquire(dataDir);
         if (instance == null)
         {
+            work.Abandon();
             Console.Error.WriteLine($"the game is already running with this data folder ({dataDir}); close it first or use another --data-dir");
             return AlreadyRunningExit;
         }
-        if (!o.Headless && o.LogFile == null) PlayerLog.Open(dataDir);
-        return RunGame(o, dataDir);
+        if (o.LogFile == null) PlayerLog.Open(dataDir);
+        // Read before the saves are: the settings file goes through the same save layer.
+        var place = Game.Screens.DesktopHooks.SavedWindowPlacement();
+        work.Release();
+        try { return RunGame(o, work, place); }
+        finally { work.Settle(); }
     }
 
-    /// <summary>
-    /// Asks for the display on a worker thread while the content registers on this one: most of
-    /// the probe is loading the system's GL libraries, and the registration touches neither the
-    /// display nor the data folder, so a missing display still ends the start with nothing written.
-    /// </summary>
-    private static string? ProbeWhileRegistering()
+    private static int RunHeadlessLocked(LaunchOptions o, string dataDir)
     {
-        var probe = Task.Run(Engine.RaylibHost.DisplayProbe.Check);
-        RegisterContent();
-        return probe.GetAwaiter().GetResult();
+        using var instance = InstanceLock.TryAcquire(dataDir);
+        if (instance == null)
+        {
+            Console.Error.WriteLine($"the game is already running with this data folder ({dataDir}); close it first or use another --data-dir");
+            return AlreadyRunningExit;
+        }
+        return RunGame(o, null, default);
     }
 
     // Per run: tests start the launcher several times in one process and clear registries between.
@@ -85,11 +98,14 @@ public static class Launcher
         StartupTimeline.Mark("content registered");
     }
 
-    private static int RunGame(LaunchOptions o, string dataDir)
+    /// <summary>Runs the game; <paramref name="work"/> is the windowed start's worker (null headless), <paramref name="place"/> its window.</summary>
+    private static int RunGame(LaunchOptions o, StartupWork? work, WindowPlace place)
     {
-        RegisterContent();
+        // A development scene is checked against the registry before a window opens for it.
+        if (work == null) RegisterContent();
+        else if (o.Scene != null) work.Join();
         var scene = o.Scene ?? GameBoot.FirstScene;
-        if (!SceneRegistry.IsRegistered(scene))
+        if ((work == null || o.Scene != null) && !SceneRegistry.IsRegistered(scene))
         {
             Console.Error.WriteLine($"unknown scene '{scene}'");
             return 2;
@@ -106,6 +122,34 @@ public static class Launcher
             // Headless, the run ends with the script; in a window the game goes on.
             script.StopAtEnd = o.Headless;
         }
+
+        int rc;
+        if (work == null)
+        {
+            BuildFirstScene(o, scene);
+            rc = RunHeadless(o, script);
+        }
+        else rc = RunWindow(o, script, place, () =>
+        {
+            work.Join();
+            Game.Screens.DesktopHooks.ApplySettings();
+            if (!SceneRegistry.IsRegistered(scene))
+            {
+                Console.Error.WriteLine($"unknown scene '{scene}'");
+                return 2;
+            }
+            BuildFirstScene(o, scene);
+            SaveEffects.RunWaiting();
+            return null;
+        });
+        if (o.DumpUi != null && !WriteDump("UI dump", o.DumpUi, UiDump.Write) && rc == 0) rc = 1;
+        if (o.DumpScene != null && !WriteDump("scene dump", o.DumpScene, SceneDump.Write) && rc == 0) rc = 1;
+        if (rc == 0 && script != null) rc = script.ExitCode;
+        return rc;
+    }
+
+    private static void BuildFirstScene(LaunchOptions o, string scene)
+    {
         SceneRegistry.LoadNow(scene);
         StartupTimeline.Mark("scene built");
         if (o.AutoPlay)
@@ -113,12 +157,6 @@ public static class Launcher
             PlayerProfile.TryGet(o.AutoPlayProfile, out var profile);
             AutoPlayer.Attach(profile);
         }
-
-        int rc = o.Headless ? RunHeadless(o, script) : RunWindow(o, script);
-        if (o.DumpUi != null && !WriteDump("UI dump", o.DumpUi, UiDump.Write) && rc == 0) rc = 1;
-        if (o.DumpScene != null && !WriteDump("scene dump", o.DumpScene, SceneDump.Write) && rc == 0) rc = 1;
-        if (rc == 0 && script != null) rc = script.ExitCode;
-        return rc;
     }
 
     private static bool WriteDump(string what, string path, Action<string> write)
@@ -151,14 +189,13 @@ public static class Launcher
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions o, ScriptRunner? script)
+    private static int RunWindow(LaunchOptions o, ScriptRunner? script, WindowPlace place, Func<int?> afterOpen)
     {
         // Only a windowed run opens the system browser; headless runs record the requests.
         Game.Framework.Platform.WebOpener.DefaultLauncher = new Game.Framework.Platform.SystemUrlLauncher();
-        var place = Game.Screens.DesktopHooks.WindowPlacement();
         // Until the login panel first shows, frames only wait for its loads: no frame cap on them
         // (for 120 frames at most: a start that shows something else, such as damaged data, keeps the cap).
-        bool startDone = o.Scene != null;
+        bool startDone = o.Scene != null, restPainted = false;
         int startFrames = 0;
         return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
         {
@@ -179,9 +216,16 @@ public static class Launcher
                 if (script != null) script.Screenshot = save;
                 ReportWhenInteractive();
                 startDone = startDone || ++startFrames >= UncappedStartFrames || (!UIMgr.InstanceIsNull && UIMgr.Instance.IsShown<LoginPanel>());
+                // The atlases the login screen does not draw are painted once it takes input.
+                if (startDone && !restPainted)
+                {
+                    restPainted = true;
+                    Game.Content.Sprites.SpriteContent.StartPainting();
+                }
             },
             Uncapped = () => !startDone,
             Milestone = StartupTimeline.Mark,
+            AfterOpen = afterOpen,
             FrameTag = FrameTags.Current,
         });
     }

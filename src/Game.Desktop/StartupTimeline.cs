@@ -35,7 +35,9 @@ public static class StartupTimeline
 
     public static void Mark(string name)
     {
-        if (Enabled && !reported) marks.Add((name, Now));
+        // The start-up worker marks its steps too.
+        lock (marks)
+            if (Enabled && !reported) marks.Add((name, Now));
     }
 
     /// <summary>Logs the timeline once, ending with <paramref name="last"/>.</summary>
@@ -43,15 +45,25 @@ public static class StartupTimeline
     {
         if (!Enabled || reported) return;
         Mark(last);
-        reported = true;
+        (string name, double ms)[] sorted;
+        lock (marks)
+        {
+            reported = true;
+            sorted = marks.OrderBy(m => m.ms).ToArray();
+        }
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder("start-up timeline (ms since process start):");
         double prev = 0;
-        foreach (var (name, ms) in marks)
+        foreach (var (name, ms) in sorted)
         {
             sb.Append(' ').Append(name).Append(' ').Append(ms.ToString("0", inv)).Append(" (+").Append((ms - prev).ToString("0", inv)).Append(')');
             prev = ms;
         }
+        // Code compiled on this (the main) thread so far despite ReadyToRun, and in all.
+        sb.Append("; jit on the main thread ").Append(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true).ToString(inv))
+            .Append(" methods ").Append(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds.ToString("0", inv))
+            .Append(" ms, all threads ").Append(System.Runtime.JitInfo.GetCompiledMethodCount().ToString(inv))
+            .Append(" methods ").Append(System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds.ToString("0", inv)).Append(" ms");
         sb.Append("; at unix ms ").Append(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(inv));
         Log.Info(sb.ToString());
     }

@@ -16,7 +16,8 @@ public static class AccountWiring
     public static void Install()
     {
         FrameworkHooks.Wire();
-        DataHooks.ShowLoginPanel = () => UIMgr.Instance.ShowPanel<LoginPanel>(E_UILayer.Middle);
+        // Built at once with the scene, so the first frame already shows it and takes input.
+        DataHooks.ShowLoginPanel = () => UIMgr.Instance.ShowPanel<LoginPanel>(E_UILayer.Middle, isSync: true);
         DataHooks.ShowTopTip = (info, title) => UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.Top, p => p.ChangeInfo(info, title));
 
         if (AccountPrompts.Current is not DialogAccountPrompt) AccountPrompts.Current = new DialogAccountPrompt();

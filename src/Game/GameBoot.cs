@@ -23,6 +23,13 @@ public static class GameBoot
 
     private static bool contentRegistered;
 
+    /// <summary>
+    /// A windowed start paints only the login screen's atlases with the content; the others wait
+    /// for <see cref="SpriteContent.StartPainting()"/> once the login panel takes input (or are
+    /// painted on first use).
+    /// </summary>
+    public static bool PaintLoginAtlasesFirst { get; set; }
+
     /// <summary>Registers templates, atlases and the rich-text sprite sheet (idempotent).</summary>
     public static void RegisterContent()
     {
@@ -30,7 +37,7 @@ public static class GameBoot
         {
             contentRegistered = true;
             // Painting overlaps the rest of start-up; the text sheet below is the first to join it.
-            SpriteContent.StartPainting();
+            SpriteContent.StartPainting(PaintLoginAtlasesFirst ? SpriteNames.LoginAtlasPaths : SpriteNames.AtlasPaths);
             SpriteContent.RegisterAll();
             UiRootTemplates.Register();
             AudioTemplates.Register();

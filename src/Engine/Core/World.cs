@@ -73,15 +73,22 @@ public static class World
     /// <summary>Registers an engine system to run at a phase of every frame.</summary>
     public static void RegisterSystem(FramePhase phase, Action tick)
     {
-        var list = systems[(int)phase];
-        if (!list.Contains(tick)) list.Add(tick);
+        // Static constructors register too, and a start-up worker may run some of them.
+        lock (registrationGate)
+        {
+            var list = systems[(int)phase];
+            if (!list.Contains(tick)) list.Add(tick);
+        }
     }
 
     /// <summary>Registers a hook run by <see cref="Reset"/> (static state of engine or game modules).</summary>
     public static void RegisterReset(Action reset)
     {
-        if (!resetHooks.Contains(reset)) resetHooks.Add(reset);
+        lock (registrationGate)
+            if (!resetHooks.Contains(reset)) resetHooks.Add(reset);
     }
+
+    private static readonly object registrationGate = new();
 
     private static void RunSystems(FramePhase phase)
     {

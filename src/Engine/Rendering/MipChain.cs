@@ -20,19 +20,34 @@ public static class MipChain
 
     public static byte[] Build(byte[] pixels, int width, int height, out int levels)
     {
+        var chain = Allocate(pixels, width, height, out levels);
+        Fill(chain, width, height);
+        return chain;
+    }
+
+    /// <summary>A chain buffer holding a copy of <paramref name="pixels"/> as its first level; the others are left for <see cref="Fill"/>.</summary>
+    public static byte[] Allocate(byte[] pixels, int width, int height, out int levels)
+    {
         if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
         levels = LevelCount(width, height);
         long total = 0;
         for (int w = width, h = height, l = 0; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
         var chain = new byte[total];
         Buffer.BlockCopy(pixels, 0, chain, 0, pixels.Length);
+        return chain;
+    }
+
+    /// <summary>Averages every level after the first of a buffer from <see cref="Allocate"/>; touches nothing else, so any thread may run it.</summary>
+    public static void Fill(byte[] chain, int width, int height)
+    {
+        int levels = LevelCount(width, height);
         int src = 0, sw = width, sh = height;
-        int dst = pixels.Length;
+        int dst = width * height * 4;
         for (int l = 1; l < levels; l++)
         {
             int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
             // The big levels (an atlas's first ones are most of the work) are split over the cores by
-            // rows; it runs on the frame that first draws the texture.
+            // rows.
             if ((long)dw * dh >= ParallelFrom)
             {
                 int s0 = src, d0 = dst, w0 = sw, h0 = sh;
@@ -48,7 +63,6 @@ public static class MipChain
             sw = dw;
             sh = dh;
         }
-        return chain;
     }
 
     private const long ParallelFrom = 128 * 128;

@@ -20,24 +20,32 @@ public static class SpriteContent
     private static Dictionary<int, Sprite>? textSprites;
     /// <summary>Atlases being painted on worker threads, by resource path; taken out when joined.</summary>
     private static readonly Dictionary<string, Task<PaintedAtlas>> painting = new(StringComparer.Ordinal);
-    private static bool paintingStarted;
+    private static bool textPaintingStarted;
+    private static readonly HashSet<string> paintingStartedFor = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Starts painting every atlas on worker threads so that start-up does not wait for the ones
     /// the first screen needs and later screens find theirs ready. Only pixels are made there;
     /// the first use joins the work and makes the engine objects on the main thread. Idempotent.
     /// </summary>
-    public static void StartPainting()
+    public static void StartPainting() => StartPainting(SpriteNames.AtlasPaths);
+
+    /// <summary>
+    /// Starts painting the text sprite sheet and the atlases at <paramref name="paths"/> that are
+    /// neither painted nor being painted, so a start can paint what its first screen shows before
+    /// the rest (whose painting would compete with opening the window).
+    /// </summary>
+    public static void StartPainting(IReadOnlyList<string> paths)
     {
         lock (gate)
         {
-            if (paintingStarted) return;
-            paintingStarted = true;
-            if (textSprites == null) painting[TextSpriteAtlasPath] = Task.Run(() => TextAtlasBuilder().Paint());
-            foreach (var path in SpriteNames.AtlasPaths)
+            if (!textPaintingStarted && textSprites == null) painting[TextSpriteAtlasPath] = Task.Run(() => TextAtlasBuilder().Paint());
+            textPaintingStarted = true;
+            foreach (var path in paths)
             {
                 var p = path;
-                if (!atlases.ContainsKey(p)) painting[p] = Task.Run(() => AtlasBuilder(p).Paint());
+                if (Array.IndexOf(SpriteNames.AtlasPaths, p) < 0 || atlases.ContainsKey(p) || painting.ContainsKey(p) || !paintingStartedFor.Add(p)) continue;
+                painting[p] = Task.Run(() => AtlasBuilder(p).Paint());
             }
         }
     }

@@ -9,6 +9,8 @@ public static class SpriteNames
     public const string FrameAtlas = "SpriteAtlas/Frame";
 
     public static readonly string[] AtlasPaths = [IconAtlas, ButtonAtlas, FrameAtlas];
+    /// <summary>The atlases the login screen draws.</summary>
+    public static readonly string[] LoginAtlasPaths = [ButtonAtlas, FrameAtlas];
 
     public static readonly int[] TextSpriteIndices = [2, 9, 10, 13, 20, 22, 30, 40, 41, 43, 49, 50, 51, 52, 53, 54, 55, 56, 57, 60, 61, 62, 63, 64, 65, 66, 67, 68, 69];
 

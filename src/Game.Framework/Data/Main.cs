@@ -35,8 +35,39 @@ public sealed class Main : SingletonAutoMono<Main>
             ShowDamagedData(Store.DamagedTables);
             return;
         }
-        InitGameDate();
+        if (preparedStore == Store) TakeCounts();
+        else InitGameDate();
+        preparedStore = null;
         DataHooks.ShowLoginPanel?.Invoke();
+    }
+
+    // The store whose saves were brought into shape ahead of the login scene (by a start-up worker).
+    private static volatile GameDataMgr? preparedStore;
+
+    static Main() => World.RegisterReset(static () => preparedStore = null);
+
+    /// <summary>
+    /// What the login scene's start-up does to the saves, done ahead on any thread once the
+    /// tables and saves are read (pure data and files): the scene then only takes the counts.
+    /// Does nothing on damaged tables, which the scene reports without touching the saves.
+    /// </summary>
+    public static void PrepareSavesAhead()
+    {
+        var store = Store;
+        if (store.DamagedTables.Count > 0) return;
+        PrepareSaves(store);
+        preparedStore = store;
+    }
+
+    private void TakeCounts()
+    {
+        var store = Store;
+        sceneInfoListCount = store.sceneInfoList.Count;
+        roleInfoListCount = store.roleInfoList.Count;
+        difficultyInfoListCount = store.DifficultyInfoList.Count;
+        sceneDataList = store.sceneDataList;
+        roleDataList = store.roleDataList;
+        difficultyDataList = store.difficultyDataList;
     }
 
     public const string DamagedDataTitle = "数据损坏";
@@ -51,21 +82,28 @@ public sealed class Main : SingletonAutoMono<Main>
 
     public void InitGameDate()
     {
-        using var commit = Store.Commit();
-        SetGameVersion(CurrentGameVersion);
-        InitScene();
-        InitRole();
-        InitBattleShop();
-        InitDifficulty();
-        InitDeal();
-        SaveRepair.Run(Store);
-        InitInfo();
+        PrepareSaves(Store);
+        TakeCounts();
+    }
+
+    private static void PrepareSaves(GameDataMgr store)
+    {
+        using var commit = store.Commit();
+        SetGameVersion(store, CurrentGameVersion);
+        InitSceneData(store);
+        InitRoleData(store);
+        InitBattleShopData(store);
+        InitDifficultyData(store);
+        InitDealData(store);
+        SaveRepair.Run(store);
+        InitInfo(store);
     }
 
     /// <summary>Wipes a save older than <paramref name="gameVersion"/> so the rest of the start-up rebuilds it.</summary>
-    public void SetGameVersion(int gameVersion)
+    public void SetGameVersion(int gameVersion) => SetGameVersion(Store, gameVersion);
+
+    private static void SetGameVersion(GameDataMgr store, int gameVersion)
     {
-        var store = Store;
         if (store.playerData.gameVersion >= gameVersion) return;
         bool lost = store.IsSaveLost("PlayerData");
         if (lost || (store.IsSaveMissing("PlayerData") && HasOtherSaves(store)))
@@ -88,24 +126,35 @@ public sealed class Main : SingletonAutoMono<Main>
 
     public void InitScene()
     {
-        var store = Store;
-        sceneInfoListCount = Grow(store.sceneDataList, store.sceneInfoList.Count, static i => new SceneData(i), static (d, i) => d.ChageData(i));
-        sceneDataList = store.sceneDataList;
+        sceneInfoListCount = InitSceneData(Store);
+        sceneDataList = Store.sceneDataList;
+    }
+
+    private static int InitSceneData(GameDataMgr store)
+    {
+        int n = Grow(store.sceneDataList, store.sceneInfoList.Count, static i => new SceneData(i), static (d, i) => d.ChageData(i));
         store.SaveSceneDataList();
+        return n;
     }
 
     public void InitRole()
     {
-        var store = Store;
-        roleInfoListCount = Grow(store.roleDataList, store.roleInfoList.Count, static i => new RoleData(i), static (d, i) => d.ChageData(i));
-        roleDataList = store.roleDataList;
-        if (store.roleDataList.Count > 0) store.roleDataList[0].isUnlocked = true;
-        store.SaveRoleDataList();
+        roleInfoListCount = InitRoleData(Store);
+        roleDataList = Store.roleDataList;
     }
 
-    public void InitBattleShop()
+    private static int InitRoleData(GameDataMgr store)
     {
-        var store = Store;
+        int n = Grow(store.roleDataList, store.roleInfoList.Count, static i => new RoleData(i), static (d, i) => d.ChageData(i));
+        if (store.roleDataList.Count > 0) store.roleDataList[0].isUnlocked = true;
+        store.SaveRoleDataList();
+        return n;
+    }
+
+    public void InitBattleShop() => InitBattleShopData(Store);
+
+    private static void InitBattleShopData(GameDataMgr store)
+    {
         Grow(store.battleShopDataList, store.battleShopInfoList.Count, static i => new BattleShopData(i), static (d, i) => d.ChageData(i));
         foreach (int card in RoleData.StartingDeck)
             if (card < store.battleShopDataList.Count) store.battleShopDataList[card].isUnlocked = true;
@@ -114,19 +163,25 @@ public sealed class Main : SingletonAutoMono<Main>
 
     public void InitDifficulty()
     {
-        var store = Store;
+        difficultyInfoListCount = InitDifficultyData(Store);
+        difficultyDataList = Store.difficultyDataList;
+    }
+
+    private static int InitDifficultyData(GameDataMgr store)
+    {
         int had = store.difficultyDataList.Count;
         if (had > 0 && had < store.DifficultyInfoList.Count)
             Log.Warning($"关卡存档缺少 {store.DifficultyInfoList.Count - had} 条记录（第 {had + 1} 关起），已按配置表补齐");
-        difficultyInfoListCount = Grow(store.difficultyDataList, store.DifficultyInfoList.Count, static i => new DifficultyData(i), static (d, i) => d.ChageData(i));
-        difficultyDataList = store.difficultyDataList;
+        int n = Grow(store.difficultyDataList, store.DifficultyInfoList.Count, static i => new DifficultyData(i), static (d, i) => d.ChageData(i));
         if (store.difficultyDataList.Count > 0) store.difficultyDataList[0].isUnlocked = true;
         store.SaveDifficultyDataList();
+        return n;
     }
 
-    public void InitDeal()
+    public void InitDeal() => InitDealData(Store);
+
+    private static void InitDealData(GameDataMgr store)
     {
-        var store = Store;
         int n = Grow(store.dealDataList, store.dealInfoList.Count, static i => new DealData(i), static (d, i) => d.ChageData(i));
         store.SaveDealDataList();
         if (store.dealDataList.Count > 0 && store.dealDataList[0].isFirst)
@@ -138,14 +193,15 @@ public sealed class Main : SingletonAutoMono<Main>
     }
 
     /// <summary>The first-start set-up, once per save (guarded by <see cref="MoneyData.isFirst"/>).</summary>
-    public void InitInfo()
+    public void InitInfo() => InitInfo(Store);
+
+    private static void InitInfo(GameDataMgr store)
     {
-        var store = Store;
         if (!store.moneyData.isFirst) return;
         Log.Info("玩家第一次的初始化被触发了");
         if (store.sceneDataList.Count > 0) store.sceneDataList[0].isUnlock = true;
         store.SaveSceneDataList();
-        GetMoney(0);
+        GetMoney(store, 0);
         store.SaveRoleDataList();
 
         var money = store.moneyData;
@@ -160,14 +216,16 @@ public sealed class Main : SingletonAutoMono<Main>
         store.SavePlayerData();
     }
 
-    public void GetMoney(int money)
+    public void GetMoney(int money) => GetMoney(Store, money);
+
+    private static void GetMoney(GameDataMgr store, int money)
     {
-        var m = Store.moneyData;
+        var m = store.moneyData;
         Saturating.Add(ref m.money, money);
         Saturating.Add(ref m.star, money);
         Saturating.Add(ref m.ticket, money);
         m.isFirst = false;
-        Store.SaveMoneyData();
+        store.SaveMoneyData();
     }
 
     public void SetPlayer(int level)

@@ -29,7 +29,8 @@ public sealed class SaveFailureNotice : BaseManager<SaveFailureNotice>
         if (notice.shown) return;
         notice.shown = true;
         Log.Error($"存档无法写入，已提示玩家: {path}");
-        DataHooks.ShowTopTip?.Invoke(string.Format(TextFormat, RichTextParser.Escape(path)), Title);
+        string text = string.Format(TextFormat, RichTextParser.Escape(path));
+        SaveEffects.Run(() => DataHooks.ShowTopTip?.Invoke(text, Title));
     }
 
     /// <summary>Every pending save has been written after a failure: the player hears it, and a new failure is told again.</summary>
@@ -39,6 +40,6 @@ public sealed class SaveFailureNotice : BaseManager<SaveFailureNotice>
         Log.Info("存档已恢复正常");
         if (!notice.shown) return;
         notice.shown = false;
-        DataHooks.ShowTopTip?.Invoke(RecoveredText, RecoveredTitle);
+        SaveEffects.Run(() => DataHooks.ShowTopTip?.Invoke(RecoveredText, RecoveredTitle));
     }
 }

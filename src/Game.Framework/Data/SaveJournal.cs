@@ -186,7 +186,7 @@ public sealed class SaveJournal : BaseManager<SaveJournal>
         nextRetry = Time.realtimeAsDouble + RetrySeconds;
         if (retryHooked) return;
         retryHooked = true;
-        MonoMgr.Instance.AddUpdateListener(tick);
+        SaveEffects.Run(() => MonoMgr.Instance.AddUpdateListener(tick));
     }
 
     private void Tick()

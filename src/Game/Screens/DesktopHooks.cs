@@ -47,13 +47,26 @@ public static class DesktopHooks
         return top is BattlePanel or JoystickPanel;
     }
 
-    /// <summary>The window as the player left it, for the window host.</summary>
+    /// <summary>The window as the player left it, for the window host; puts the settings in force.</summary>
     public static (int? x, int? y, int width, int height, WindowMode mode) WindowPlacement()
     {
+        var place = SavedWindowPlacement();
+        ApplySettings();
+        return place;
+    }
+
+    /// <summary>The window as the player left it, read without putting anything in force (before the content exists).</summary>
+    public static (int? x, int? y, int width, int height, WindowMode mode) SavedWindowPlacement()
+    {
         var s = DesktopSettingsStore.Current;
-        DesktopSettingsApply.All();
-        Application.quitting += DesktopSettingsApply.RememberWindow;
         bool placed = s.windowPlaced;
         return (placed ? s.windowX : null, placed ? s.windowY : null, s.windowWidth, s.windowHeight, s.Mode);
+    }
+
+    /// <summary>Puts the desktop settings in force and remembers the window as the process ends.</summary>
+    public static void ApplySettings()
+    {
+        DesktopSettingsApply.All();
+        Application.quitting += DesktopSettingsApply.RememberWindow;
     }
 }

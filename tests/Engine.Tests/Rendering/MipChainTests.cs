@@ -76,4 +76,22 @@ public sealed class MipChainTests : EngineTestBase
             sh = dh;
         }
     }
+
+    [Fact]
+    public async Task A_chain_filled_on_another_thread_keeps_the_pixels_taken_when_it_was_allocated()
+    {
+        // The window host copies a texture's pixels on the main thread and averages the levels on a
+        // worker while the game may already paint into the texture again.
+        var rng = new Random(7);
+        var px = new byte[300 * 200 * 4];
+        rng.NextBytes(px);
+        var expected = MipChain.Build(px, 300, 200, out int levels);
+
+        var chain = MipChain.Allocate(px, 300, 200, out int allocated);
+        Array.Fill(px, (byte)0);
+        await Task.Run(() => MipChain.Fill(chain, 300, 200));
+
+        Assert.Equal(levels, allocated);
+        Assert.Equal(expected, chain);
+    }
 }

@@ -94,7 +94,8 @@ public sealed class SaveRecoveryTests : DataTestBase
         Assert.Equal((10, 1, 20260320, 50), (Store.playerData.gameVersion, Store.playerData.level, Store.playerData.createTime, Store.playerData.vim));
         Assert.Contains("\"gameVersion\":10,", ReadSave("PlayerData"));
         Assert.True(Logged(LogLevel.Warning, "玩家存档缺失，保留其他存档，玩家数据从默认值开始"));
-        Assert.Empty(Directory.GetDirectories(SaveDir));
+        // No save archive (the platform stand-in keeps its own folder there once the login panel shows).
+        Assert.Empty(Directory.GetDirectories(SaveDir, SaveArchive.FolderPrefix + "*"));
     }
 
     [Fact]
