@@ -90,6 +90,15 @@ public sealed class TableInvariantTests : DataTestBase
     }
 
     [Fact]
+    public void No_monster_row_ties_its_two_attacks()
+    {
+        // A tie makes the row a magic attacker; scaling a physical row's small numbers can land
+        // on one by rounding (鱼人首领 3/2 scaled to 2/2) and silently switch its flavour.
+        foreach (var m in Store.monsterInfoList)
+            Assert.True(m.atk != m.atkM, $"{m.name}: atk {m.atk} = atkM {m.atkM}");
+    }
+
+    [Fact]
     public void Every_level_has_a_boss_row_and_the_tutorials_are_the_easiest()
     {
         var s = Store;
