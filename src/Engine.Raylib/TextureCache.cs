@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.RaylibHost;
@@ -6,6 +7,9 @@ namespace Engine.RaylibHost;
 /// Uploads engine textures once per pixel version, with mipmaps so scaled-down text stays smooth.
 /// The mipmaps are averaged here rather than by the driver: a software rasteriser compiles a blit
 /// program for its first mipmap generation, which cost about 75 ms of the first login frame.
+/// The chain is built in native memory and freed right after the upload: the font atlas is
+/// uploaded again whenever it gains glyphs, and each managed chain would be several megabytes of
+/// large-object garbage that a game allocating nothing per frame never collects.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -18,16 +22,23 @@ internal sealed unsafe class TextureCache : IDisposable
             if (e.version == tex.Version) return e.gpu;
             Raylib.UnloadTexture(e.gpu);
         }
-        var chain = MipChain.Build(tex.Pixels, tex.width, tex.height, out int levels);
+        long length = MipChain.ByteLength(tex.width, tex.height);
+        var chain = (byte*)NativeMemory.Alloc((nuint)length);
         Raylib_cs.Texture2D gpu;
-        fixed (byte* p = chain)
+        try
         {
-            var img = new Raylib_cs.Image { Data = p, Width = tex.width, Height = tex.height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            MipChain.BuildInto(tex.PixelsForUpload, tex.width, tex.height, new Span<byte>(chain, checked((int)length)), out int levels);
+            var img = new Raylib_cs.Image { Data = chain, Width = tex.width, Height = tex.height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(img);
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
         }
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         entries[tex] = (gpu, tex.Version);
+        tex.Uploaded();
         return gpu;
     }
 

@@ -18,16 +18,41 @@ public static class MipChain
         return levels;
     }
 
-    public static byte[] Build(byte[] pixels, int width, int height, out int levels)
+    /// <summary>Bytes of the whole chain of a width × height image.</summary>
+    public static long ByteLength(int width, int height)
+    {
+        long total = 0;
+        int levels = LevelCount(width, height);
+        for (int w = width, h = height, l = 0; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
+        return total;
+    }
+
+    public static unsafe byte[] Build(byte[] pixels, int width, int height, out int levels)
     {
         if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
+        var chain = new byte[ByteLength(width, height)];
+        BuildInto(pixels, width, height, chain, out levels);
+        return chain;
+    }
+
+    /// <summary>
+    /// Writes the chain into memory the caller owns (a host uploads it and frees it at once, so a
+    /// texture upload leaves no large garbage behind for a collection that may never come).
+    /// </summary>
+    public static unsafe void BuildInto(byte[] pixels, int width, int height, Span<byte> destination, out int levels)
+    {
+        if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
+        if (destination.Length < ByteLength(width, height)) throw new ArgumentException("chain buffer is too small", nameof(destination));
+        fixed (byte* chain = destination) Fill(pixels, width, height, chain, out levels);
+    }
+
+    private static unsafe void Fill(byte[] pixels, int width, int height, byte* chain, out int levels)
+    {
         levels = LevelCount(width, height);
-        long total = 0;
-        for (int w = width, h = height, l = 0; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
-        var chain = new byte[total];
-        Buffer.BlockCopy(pixels, 0, chain, 0, pixels.Length);
-        int src = 0, sw = width, sh = height;
-        int dst = pixels.Length;
+        pixels.AsSpan().CopyTo(new Span<byte>(chain, pixels.Length));
+        nint basePtr = (nint)chain;
+        long src = 0, dst = pixels.Length;
+        int sw = width, sh = height;
         for (int l = 1; l < levels; l++)
         {
             int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
@@ -35,34 +60,33 @@ public static class MipChain
             // rows; it runs on the frame that first draws the texture.
             if ((long)dw * dh >= ParallelFrom)
             {
-                int s0 = src, d0 = dst, w0 = sw, h0 = sh;
+                long s0 = src, d0 = dst; int w0 = sw, h0 = sh;
                 Parallel.For(0, (dh + RowsPerJob - 1) / RowsPerJob, j =>
                 {
-                    for (int y = j * RowsPerJob, end = Math.Min(dh, y + RowsPerJob); y < end; y++) Row(chain, s0, d0, w0, h0, dw, y);
+                    for (int y = j * RowsPerJob, end = Math.Min(dh, y + RowsPerJob); y < end; y++) Row((byte*)basePtr, s0, d0, w0, h0, dw, y);
                 });
             }
             else
                 for (int y = 0; y < dh; y++) Row(chain, src, dst, sw, sh, dw, y);
             src = dst;
-            dst += dw * dh * 4;
+            dst += (long)dw * dh * 4;
             sw = dw;
             sh = dh;
         }
-        return chain;
     }
 
     private const long ParallelFrom = 128 * 128;
     private const int RowsPerJob = 32;
 
-    private static void Row(byte[] chain, int src, int dst, int sw, int sh, int dw, int y)
+    private static unsafe void Row(byte* chain, long src, long dst, int sw, int sh, int dw, int y)
     {
         int y0 = Math.Min(y * 2, sh - 1), y1 = Math.Min(y * 2 + 1, sh - 1);
         for (int x = 0; x < dw; x++)
         {
             int x0 = Math.Min(x * 2, sw - 1), x1 = Math.Min(x * 2 + 1, sw - 1);
-            int a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4;
-            int c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
-            int o = dst + (y * dw + x) * 4;
+            long a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4;
+            long c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
+            long o = dst + (y * dw + x) * 4;
             for (int k = 0; k < 4; k++)
                 chain[o + k] = (byte)((chain[a + k] + chain[b + k] + chain[c + k] + chain[d + k] + 2) >> 2);
         }
