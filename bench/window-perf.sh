@@ -149,6 +149,8 @@ startup)
     done
   done ;;
 rss)
+  # Memory as the player's ./play has it: without the bench's malloc tunables.
+  unset GLIBC_TUNABLES
   s=$(script "wait-panel LoginPanel 10" "click btnStart" "wait-panel HomePanel 20" "wait 62" "quit")
   for i in $(seq "$rounds"); do
     read -r _ frss <<<"$(floor_frames)"
