@@ -184,12 +184,15 @@ rss-runs)
     IFS=: read -r name dll _ <<<"$t"
     rm -rf "$work/data"
     # Each run starts with one "#Data_btn_Battle" line in the log: samples are counted against the run under way.
+    : > "$work/samples.txt"
     under_x sh -c 'GAME_FIXED_STEP=0.033333 dotnet "$1" --data-dir "$2" --now 2026-03-15T09:00 --seed 7 --autoplay --script "$3" >"$4" 2>&1 & p=$!
       while kill -0 $p 2>/dev/null; do
         n=$(grep -c "#Data_btn_Battle" "$4" 2>/dev/null || true)
-        awk -v n="$n" "/VmRSS/ { r = int(\$2 / 1024) } /VmHWM/ { h = int(\$2 / 1024) } END { if (r) print n, r, h }" /proc/$p/status 2>/dev/null
+        awk -v n="$n" "/VmRSS/ { r = int(\$2 / 1024) } /VmHWM/ { h = int(\$2 / 1024) } END { if (r) print n, r, h }" /proc/$p/status 2>/dev/null >>"$5"
         sleep 1
-      done; wait $p; echo "exit $?"' sh "$dll" "$work/data" "$work/runs.txt" "$work/game.log" > "$work/samples.txt"
+      done; wait $p; echo "exit $?" >>"$5"' sh "$dll" "$work/data" "$work/runs.txt" "$work/game.log" "$work/samples.txt" >/dev/null
+    # RSS_SAMPLES=FILE keeps the raw samples (run number, VmRSS MB, VmHWM MB per second).
+    [ -n "${RSS_SAMPLES:-}" ] && cp "$work/samples.txt" "$RSS_SAMPLES"
     tail -1 "$work/samples.txt" | grep -q '^exit 0$' || { echo "$name rss-runs: the game stopped early: $(grep -E 'Error|script line' "$work/game.log" | tail -2)"; }
     awk -v name="$name" '$1 == "exit" { next } { if ($2 > peak[$1]) peak[$1] = $2; last[$1] = $2; hwm[$1] = $3; if ($1 > n) n = $1 }
       END { for (i = 1; i <= n; i++) printf "%s run %d (%s): peak RSS %d MB, RSS after it %d MB, VmHWM %d MB\n", name, i - 1, i == 1 ? "first tutorial" : "level tile '"$level"'", peak[i], last[i], hwm[i] }' "$work/samples.txt"
