@@ -12,6 +12,10 @@
 #   bench/window-perf.sh boss [ROUNDS]     the same run, reporting the boss fight's ratio line
 #   bench/window-perf.sh rss [ROUNDS]      resident memory over 60 s on the home screen, window,
 #                                          against the floor's
+#   bench/window-perf.sh rss-runs [RUNS]   one process: a fresh start plays the first tutorial, then RUNS
+#                                          more explorations (tile LEVEL of the level list, default 0)
+#                                          back to back with the bot, home between them; VmRSS and VmHWM
+#                                          after each run and the peak within it (GAME_FIXED_STEP, uncapped)
 #   bench/window-perf.sh stress [ROUNDS]   stress frame against its Raylib replay (RaylibFloor)
 # Every figure line ends with the load average at that moment. BASE=DIR compares with another
 # checkout (built here the same way, ReadyToRun) in the same run. Medians leave out 60 warm-up
@@ -146,6 +150,8 @@ startup)
     done
   done ;;
 rss)
+  # Memory as the player's ./play has it: without the bench's malloc tunables.
+  unset GLIBC_TUNABLES
   s=$(script "wait-panel LoginPanel 10" "click btnStart" "wait-panel HomePanel 20" "wait 62" "quit")
   for i in $(seq "$rounds"); do
     read -r _ frss <<<"$(floor_frames)"
@@ -160,6 +166,40 @@ rss)
       last=$(echo "$line" | awk '{ for (i = NF; i > 0; i--) if ($i ~ /^[0-9]+$/) { print $i; exit } }')
       echo "$name home RSS after 60 s: $last MB = $(ratio "$last" "$frss")x the floor's $frss MB (goal <= 1.5x); $(load)"
     done
+  done ;;
+rss-runs)
+  # The player's own environment: no GLIBC_TUNABLES (./play does not set them).
+  unset GLIBC_TUNABLES
+  level=${LEVEL:-0}
+  {
+    grep -v '^#' scripts/first-tutorial.txt | grep -v -e '^dump-' -e '^quit'
+    for i in $(seq "$rounds"); do
+      printf '%s\n' "wait 1" "click btnBattle HomePanel" "wait-panel AllDifficultyPanel 3" "wait 1" \
+        "click scrollRectCollectItem[$level] AllDifficultyPanel" "wait-panel ChangeBattlePanel 3" "wait 1" \
+        "click scrollRectCollectItem[0] ChangeBattlePanel" "wait-panel BattlePanel 15" "wait-panel BattleOverPanel 900" "wait 3" \
+        "click-if-shown btnQuit TipPanel" "wait 0.5" "click btnQuit BattleOverPanel" "wait-panel HomePanel 20" "wait 5"
+    done
+    echo quit
+  } > "$work/runs.txt"
+  for t in "${targets[@]}"; do
+    IFS=: read -r name dll _ <<<"$t"
+    rm -rf "$work/data"
+    # Each run starts with one "#Data_btn_Battle" line in the log: samples are counted against the run under way.
+    : > "$work/samples.txt"
+    under_x sh -c 'GAME_FIXED_STEP=0.033333 dotnet "$1" --data-dir "$2" --now 2026-03-15T09:00 --seed 7 --autoplay --script "$3" >"$4" 2>&1 & p=$!
+      while kill -0 $p 2>/dev/null; do
+        n=$(grep -c "#Data_btn_Battle" "$4" 2>/dev/null || true)
+        awk -v n="$n" "/VmRSS/ { r = int(\$2 / 1024) } /VmHWM/ { h = int(\$2 / 1024) } END { if (r) print n, r, h }" /proc/$p/status 2>/dev/null >>"$5"
+        sleep 1
+      done; wait $p; echo "exit $?" >>"$5"' sh "$dll" "$work/data" "$work/runs.txt" "$work/game.log" "$work/samples.txt" >/dev/null
+    # RSS_SAMPLES=FILE keeps the raw samples (run number, VmRSS MB, VmHWM MB per second).
+    [ -n "${RSS_SAMPLES:-}" ] && cp "$work/samples.txt" "$RSS_SAMPLES"
+    tail -1 "$work/samples.txt" | grep -q '^exit 0$' || { echo "$name rss-runs: the game stopped early: $(grep -E 'Error|script line' "$work/game.log" | tail -2)"; }
+    awk -v name="$name" '$1 == "exit" { next } { if ($2 > peak[$1]) peak[$1] = $2; last[$1] = $2; hwm[$1] = $3; if ($1 > n) n = $1 }
+      END { for (i = 1; i <= n; i++) printf "%s run %d (%s): peak RSS %d MB, RSS after it %d MB, VmHWM %d MB\n", name, i - 1, i == 1 ? "first tutorial" : "level tile '"$level"'", peak[i], last[i], hwm[i] }' "$work/samples.txt"
+    awk -v name="$name" -v runs="$rounds" '$1 == "exit" { next } $1 >= 2 { if ($2 > p) p = $2; if (!f2 && $1 == 2) f2 = $2; if ($1 == runs + 1) l = $2 }
+      END { printf "%s rss-runs: peak RSS over %d runs %d MB (goal <= 250 MB); RSS at the start of the first %d MB, at the end %d MB\n", name, runs, p, f2, l }' "$work/samples.txt"
+    echo "$name rss-runs done; $(load)"
   done ;;
 run|boss)
   s=$(script "wait-panel BattlePanel 20" "wait-panel BattleOverPanel 300" "frames 30" "quit")
@@ -180,5 +220,5 @@ run|boss)
       done
     done
   done ;;
-*) echo "unknown figure '$what' (startup, home, run, boss, rss, stress)" >&2; exit 2 ;;
+*) echo "unknown figure '$what' (startup, home, run, boss, rss, rss-runs, stress)" >&2; exit 2 ;;
 esac

@@ -85,7 +85,8 @@ public static class RaylibHost
             if (o.AfterOpen?.Invoke() is int exit) return exit;
             while (!Raylib.WindowShouldClose() && !Application.isQuitting)
             {
-                Raylib.SetTargetFPS(perf != null || o.Uncapped?.Invoke() == true ? 0 : Math.Clamp(Application.targetFrameRate, 1, 240));
+                // A fixed step detaches game time from the clock, so a cap would only slow a measurement down.
+                Raylib.SetTargetFPS(perf != null || fixedStep != null || o.Uncapped?.Invoke() == true ? 0 : Math.Clamp(Application.targetFrameRate, 1, 240));
                 perf?.BeginFrame();
                 HandleWindowKeys();
                 WindowPlacement.ApplyRequests();

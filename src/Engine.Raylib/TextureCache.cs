@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.RaylibHost;
@@ -9,6 +10,9 @@ namespace Engine.RaylibHost;
 /// full-size level alone and its smaller levels, averaged on a worker thread, are swapped in when
 /// ready, so the first frame of a screen does not wait for them; a later version (new glyphs in
 /// the font atlas) is uploaded with its mipmaps at once, as the texture was drawn with them.
+/// Chains live in native memory freed after their upload: the font atlas is uploaded again whenever
+/// it gains glyphs, and managed chains would be megabytes of large-object garbage in a game that
+/// allocates nothing per frame and so never collects them.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -17,7 +21,10 @@ internal sealed unsafe class TextureCache : IDisposable
         public Raylib_cs.Texture2D Gpu;
         public int Version;
         public int Levels;
-        public Task<byte[]>? Chain;
+        // The chain being averaged on a worker, and its native buffer (owned by the entry).
+        public Task? Chain;
+        public nint Native;
+        public long Length;
     }
 
     private readonly Dictionary<Engine.Texture2D, Entry> entries = new();
@@ -27,52 +34,84 @@ internal sealed unsafe class TextureCache : IDisposable
     public Raylib_cs.Texture2D Get(Engine.Texture2D tex)
     {
         if (retired.Count > 0) UnloadRetired(Time.frameCount);
+        int w = tex.width, h = tex.height;
         if (entries.TryGetValue(tex, out var e))
         {
             if (e.Version == tex.Version)
             {
-                if (e.Chain is { IsCompleted: true } done) SwapInChain(tex, e, done);
+                if (e.Chain is { IsCompleted: true }) SwapInChain(tex, e);
                 return e.Gpu;
             }
+            DropChain(e);
             retired.Add((e.Gpu, Time.frameCount));
-            e.Chain = null;
-            var full = MipChain.Build(tex.Pixels, tex.width, tex.height, out int all);
-            e.Gpu = Upload(full, tex.width, tex.height, all);
-            e.Levels = all;
+            long length = MipChain.ByteLength(w, h);
+            var chain = (byte*)NativeMemory.Alloc((nuint)length);
+            try
+            {
+                MipChain.BuildInto(tex.PixelsForUpload, w, h, new Span<byte>(chain, checked((int)length)), out int all);
+                e.Gpu = Upload(chain, w, h, all);
+                e.Levels = all;
+            }
+            finally { NativeMemory.Free(chain); }
             e.Version = tex.Version;
+            tex.Uploaded();
             return e.Gpu;
         }
 
-        entries[tex] = e = new Entry();
-        int w = tex.width, h = tex.height;
-        var chain = MipChain.Allocate(tex.Pixels, w, h, out int levels);
-        e.Gpu = Upload(chain, w, h, 1);
-        e.Version = tex.Version;
+        entries[tex] = e = new Entry { Version = tex.Version, Length = MipChain.ByteLength(w, h) };
+        var native = (byte*)NativeMemory.Alloc((nuint)e.Length);
+        MipChain.CopyFirstLevel(tex.PixelsForUpload, w, h, new Span<byte>(native, checked((int)e.Length)), out int levels);
+        e.Gpu = Upload(native, w, h, 1);
         e.Levels = levels;
-        e.Chain = levels > 1 ? Task.Run(() => { MipChain.Fill(chain, w, h); return chain; }) : null;
+        // The worker reads only the copy, so the texture may drop or repaint its pixels meanwhile.
+        tex.Uploaded();
+        if (levels > 1)
+        {
+            e.Native = (nint)native;
+            nint p = e.Native;
+            int len = checked((int)e.Length);
+            e.Chain = Task.Run(() => MipChain.Fill(new Span<byte>((byte*)p, len), w, h));
+        }
+        else NativeMemory.Free(native);
         return e.Gpu;
     }
 
-    private void SwapInChain(Engine.Texture2D tex, Entry e, Task<byte[]> done)
+    private void SwapInChain(Engine.Texture2D tex, Entry e)
     {
+        var done = e.Chain!;
         e.Chain = null;
-        if (!done.IsCompletedSuccessfully)
+        if (done.IsCompletedSuccessfully)
         {
-            Log.Warning($"mipmaps of {tex.name} failed; drawn without them: {done.Exception?.InnerException?.Message}");
-            return;
+            retired.Add((e.Gpu, Time.frameCount));
+            e.Gpu = Upload((byte*)e.Native, tex.width, tex.height, e.Levels);
         }
-        retired.Add((e.Gpu, Time.frameCount));
-        e.Gpu = Upload(done.Result, tex.width, tex.height, e.Levels);
+        else
+            Log.Warning($"mipmaps of {tex.name} failed; drawn without them: {done.Exception?.InnerException?.Message}");
+        FreeNative(e);
     }
 
-    private static Raylib_cs.Texture2D Upload(byte[] chain, int w, int h, int levels)
+    // A chain still being averaged is waited for before its buffer goes.
+    private static void DropChain(Entry e)
     {
-        Raylib_cs.Texture2D gpu;
-        fixed (byte* p = chain)
+        if (e.Chain != null)
         {
-            var img = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(img);
+            try { e.Chain.Wait(); } catch (AggregateException) { }
+            e.Chain = null;
         }
+        FreeNative(e);
+    }
+
+    private static void FreeNative(Entry e)
+    {
+        if (e.Native == 0) return;
+        NativeMemory.Free((void*)e.Native);
+        e.Native = 0;
+    }
+
+    private static Raylib_cs.Texture2D Upload(byte* data, int w, int h, int levels)
+    {
+        var img = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var gpu = Raylib.LoadTextureFromImage(img);
         Raylib.SetTextureFilter(gpu, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
@@ -90,7 +129,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in entries.Values) Raylib.UnloadTexture(e.Gpu);
+        foreach (var e in entries.Values)
+        {
+            DropChain(e);
+            Raylib.UnloadTexture(e.Gpu);
+        }
         foreach (var (gpu, _) in retired) Raylib.UnloadTexture(gpu);
         entries.Clear();
         retired.Clear();

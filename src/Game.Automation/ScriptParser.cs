@@ -4,7 +4,7 @@ using Game.Framework.Ui;
 
 namespace Game.Automation;
 
-public enum ScriptOp { Wait, Frames, Click, Toggle, Slide, Key, Drag, WaitPanel, DumpUi, DumpScene, Screenshot, Quit }
+public enum ScriptOp { Wait, Frames, Click, ClickIfShown, Toggle, Slide, Key, Drag, WaitPanel, DumpUi, DumpScene, Screenshot, Quit }
 
 /// <summary>One script line: the operation, its names and numbers, and where it came from.</summary>
 public sealed record ScriptStep(ScriptOp Op, int Line, string Text)
@@ -29,7 +29,8 @@ public sealed class ScriptException(string message) : Exception(message);
 
 /// <summary>
 /// Reads script lines: <c>wait S</c>, <c>frames N</c>, <c>click CONTROL [PANEL]</c>,
-/// <c>toggle CONTROL on|off</c>, <c>slide CONTROL VALUE</c>, <c>key KEY [HOLD_S]</c>,
+/// <c>click-if-shown CONTROL PANEL</c> (a click while PANEL is shown; nothing when it is not, for a
+/// dialog that shows only sometimes, such as a level-up notice after a run), <c>toggle CONTROL on|off</c>, <c>slide CONTROL VALUE</c>, <c>key KEY [HOLD_S]</c>,
 /// <c>drag CONTROL DX DY [HOLD_S] [release]</c> (window pixels, y down; held HOLD_S seconds before
 /// letting go; the release acts as a player's, the stick's dodge, only with <c>release</c>), <c>wait-panel PANEL [TIMEOUT_S]</c>,
 /// <c>dump-ui FILE</c>, <c>dump-scene FILE</c>, <c>screenshot FILE</c>, <c>quit</c>. A CONTROL is a
@@ -92,6 +93,9 @@ public static class ScriptParser
             case "click":
                 Args(1, 2, "click CONTROL [PANEL]");
                 return new ScriptStep(ScriptOp.Click, n, line) { Name = Control(1), Panel = a.Length > 2 ? a[2] : null };
+            case "click-if-shown":
+                Args(2, 2, "click-if-shown CONTROL PANEL");
+                return new ScriptStep(ScriptOp.ClickIfShown, n, line) { Name = Control(1), Panel = a[2] };
             case "toggle":
                 Args(2, 2, "toggle CONTROL on|off");
                 if (a[2] != "on" && a[2] != "off") throw Bad($"toggle state '{a[2]}' is neither on nor off");

@@ -103,6 +103,8 @@ public sealed class ScriptRunner
                 return Result.Waiting;
             case ScriptOp.Click:
                 return Click(s);
+            case ScriptOp.ClickIfShown:
+                return UiControls.IsPanelShown(s.Panel!) ? Click(s) : Result.Instant;
             case ScriptOp.Toggle:
                 return SetToggle(s);
             case ScriptOp.Slide:

@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>
 /// A full mipmap chain of an RGBA8 image, levels one after another from the full size down to
 /// 1×1, each texel the average of the 2×2 texels above it (edge texels repeat on odd sizes).
+/// A host may build it in memory it owns (native memory freed right after the upload leaves no
+/// large garbage behind) and may average the levels after the first on another thread.
 /// </summary>
 public static class MipChain
 {
@@ -18,6 +20,15 @@ public static class MipChain
         return levels;
     }
 
+    /// <summary>Bytes of the whole chain of a width × height image.</summary>
+    public static long ByteLength(int width, int height)
+    {
+        long total = 0;
+        int levels = LevelCount(width, height);
+        for (int w = width, h = height, l = 0; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
+        return total;
+    }
+
     public static byte[] Build(byte[] pixels, int width, int height, out int levels)
     {
         var chain = Allocate(pixels, width, height, out levels);
@@ -25,41 +36,59 @@ public static class MipChain
         return chain;
     }
 
+    /// <summary>Writes the whole chain into <paramref name="destination"/>, which the caller owns.</summary>
+    public static void BuildInto(byte[] pixels, int width, int height, Span<byte> destination, out int levels)
+    {
+        CopyFirstLevel(pixels, width, height, destination, out levels);
+        Fill(destination, width, height);
+    }
+
     /// <summary>A chain buffer holding a copy of <paramref name="pixels"/> as its first level; the others are left for <see cref="Fill"/>.</summary>
     public static byte[] Allocate(byte[] pixels, int width, int height, out int levels)
     {
-        if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
-        levels = LevelCount(width, height);
-        long total = 0;
-        for (int w = width, h = height, l = 0; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
-        var chain = new byte[total];
-        Buffer.BlockCopy(pixels, 0, chain, 0, pixels.Length);
+        var chain = new byte[ByteLength(width, height)];
+        CopyFirstLevel(pixels, width, height, chain, out levels);
         return chain;
     }
 
-    /// <summary>Averages every level after the first of a buffer from <see cref="Allocate"/>; touches nothing else, so any thread may run it.</summary>
-    public static void Fill(byte[] chain, int width, int height)
+    /// <summary>Copies <paramref name="pixels"/> as the first level of a chain in <paramref name="destination"/>.</summary>
+    public static void CopyFirstLevel(byte[] pixels, int width, int height, Span<byte> destination, out int levels)
+    {
+        if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
+        if (destination.Length < ByteLength(width, height)) throw new ArgumentException("chain buffer is too small", nameof(destination));
+        levels = LevelCount(width, height);
+        pixels.AsSpan().CopyTo(destination);
+    }
+
+    /// <summary>Averages every level after the first of a chain; touches nothing else, so any thread may run it.</summary>
+    public static unsafe void Fill(Span<byte> chain, int width, int height)
+    {
+        if (chain.Length < ByteLength(width, height)) throw new ArgumentException("chain buffer is too small", nameof(chain));
+        fixed (byte* p = chain) FillLevels(p, width, height);
+    }
+
+    private static unsafe void FillLevels(byte* chain, int width, int height)
     {
         int levels = LevelCount(width, height);
-        int src = 0, sw = width, sh = height;
-        int dst = width * height * 4;
+        nint basePtr = (nint)chain;
+        long src = 0, dst = (long)width * height * 4;
+        int sw = width, sh = height;
         for (int l = 1; l < levels; l++)
         {
             int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
-            // The big levels (an atlas's first ones are most of the work) are split over the cores by
-            // rows.
+            // The big levels (an atlas's first ones are most of the work) are split over the cores by rows.
             if ((long)dw * dh >= ParallelFrom)
             {
-                int s0 = src, d0 = dst, w0 = sw, h0 = sh;
+                long s0 = src, d0 = dst; int w0 = sw, h0 = sh;
                 Parallel.For(0, (dh + RowsPerJob - 1) / RowsPerJob, j =>
                 {
-                    for (int y = j * RowsPerJob, end = Math.Min(dh, y + RowsPerJob); y < end; y++) Row(chain, s0, d0, w0, h0, dw, y);
+                    for (int y = j * RowsPerJob, end = Math.Min(dh, y + RowsPerJob); y < end; y++) Row((byte*)basePtr, s0, d0, w0, h0, dw, y);
                 });
             }
             else
                 for (int y = 0; y < dh; y++) Row(chain, src, dst, sw, sh, dw, y);
             src = dst;
-            dst += dw * dh * 4;
+            dst += (long)dw * dh * 4;
             sw = dw;
             sh = dh;
         }
@@ -68,15 +97,15 @@ public static class MipChain
     private const long ParallelFrom = 128 * 128;
     private const int RowsPerJob = 32;
 
-    private static void Row(byte[] chain, int src, int dst, int sw, int sh, int dw, int y)
+    private static unsafe void Row(byte* chain, long src, long dst, int sw, int sh, int dw, int y)
     {
         int y0 = Math.Min(y * 2, sh - 1), y1 = Math.Min(y * 2 + 1, sh - 1);
         for (int x = 0; x < dw; x++)
         {
             int x0 = Math.Min(x * 2, sw - 1), x1 = Math.Min(x * 2 + 1, sw - 1);
-            int a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4;
-            int c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
-            int o = dst + (y * dw + x) * 4;
+            long a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4;
+            long c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
+            long o = dst + (y * dw + x) * 4;
             for (int k = 0; k < 4; k++)
                 chain[o + k] = (byte)((chain[a + k] + chain[b + k] + chain[c + k] + chain[d + k] + 2) >> 2);
         }

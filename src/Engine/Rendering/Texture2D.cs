@@ -15,15 +15,21 @@ public sealed class Texture2D : EngineObject
         if (pixels != null && pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
         this.width = width;
         this.height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
+        this.pixels = pixels ?? new byte[width * height * 4];
         this.name = name;
     }
 
     public int width { get; }
     public int height { get; }
 
-    /// <summary>RGBA bytes, row-major from the top-left.</summary>
-    public byte[] Pixels { get; }
+    private byte[]? pixels;
+    private bool freeAfterUpload;
+
+    /// <summary>RGBA bytes, row-major from the top-left. Throws once a host has freed them (see <see cref="Apply(bool)"/>).</summary>
+    public byte[] Pixels => pixels ?? throw new InvalidOperationException($"texture {name} is no longer readable: its pixels were freed after upload");
+
+    /// <summary>False once a host has uploaded the texture and freed its pixels.</summary>
+    public bool isReadable => pixels != null;
 
     /// <summary>Bumped when pixels change so a host re-uploads.</summary>
     public int Version { get; private set; }
@@ -32,16 +38,39 @@ public sealed class Texture2D : EngineObject
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
         int i = (y * width + x) * 4;
-        Pixels[i] = ToByte(c.r); Pixels[i + 1] = ToByte(c.g); Pixels[i + 2] = ToByte(c.b); Pixels[i + 3] = ToByte(c.a);
+        var px = Pixels;
+        px[i] = ToByte(c.r); px[i + 1] = ToByte(c.g); px[i + 2] = ToByte(c.b); px[i + 3] = ToByte(c.a);
     }
 
     public Color GetPixel(int x, int y)
     {
         int i = (Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        var px = Pixels;
+        return Color.FromBytes(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
-    public void Apply() => Version++;
+    public void Apply() => Apply(false);
+
+    /// <summary>
+    /// Marks the pixels changed. With <paramref name="makeNoLongerReadable"/> the pixels are final:
+    /// a host frees them once it has uploaded the texture (a painted atlas would otherwise be held
+    /// twice for the whole session), after which reading or changing them throws.
+    /// </summary>
+    public void Apply(bool makeNoLongerReadable)
+    {
+        _ = Pixels;
+        Version++;
+        freeAfterUpload |= makeNoLongerReadable;
+    }
+
+    /// <summary>The pixels for a host's upload, readable or not yet freed.</summary>
+    internal byte[] PixelsForUpload => pixels ?? throw new InvalidOperationException($"texture {name} is no longer readable: it was freed after upload and cannot be uploaded again");
+
+    /// <summary>A host has uploaded the pixels: drops them if the texture was marked final.</summary>
+    internal void Uploaded()
+    {
+        if (freeAfterUpload) pixels = null;
+    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

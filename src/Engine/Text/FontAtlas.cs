@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using StbTrueTypeSharp;
 
 namespace Engine;
@@ -19,7 +20,73 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
         public required StbTrueType.stbtt_fontinfo Info;
         public required float Scale;
         public required string Name;
-        public void Dispose() => Info.Dispose();
+        public required MappedFont File;
+        public void Dispose()
+        {
+            Info.Dispose();
+            File.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A font file mapped read-only: the rasteriser reads it in place, so only the pages of the
+    /// tables and glyphs in use are resident, and they are the file's own (a copy of the CJK font
+    /// alone would be 4 MB of private memory for the whole session).
+    /// </summary>
+    private sealed unsafe class MappedFont : IDisposable
+    {
+        private readonly MemoryMappedFile map;
+        private readonly MemoryMappedViewAccessor view;
+        private byte* start;
+
+        public MappedFont(string path)
+        {
+            map = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            try
+            {
+                view = map.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+                view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+                Data = start + view.PointerOffset;
+                Length = new FileInfo(path).Length;
+            }
+            catch
+            {
+                view?.Dispose();
+                map.Dispose();
+                throw;
+            }
+        }
+
+        public byte* Data { get; }
+        public long Length { get; }
+
+        /// <summary>
+        /// The table directory lies within the file: the rasteriser trusts the offsets it reads, and
+        /// past the end of a mapping a read faults instead of finding stray bytes.
+        /// </summary>
+        public bool TablesInside()
+        {
+            if (Length < 12) return false;
+            long tables = U16(4);
+            if (12 + tables * 16 > Length) return false;
+            for (long i = 0; i < tables; i++)
+            {
+                long rec = 12 + i * 16;
+                if (U32(rec + 8) + U32(rec + 12) > Length) return false;
+            }
+            return tables > 0;
+        }
+
+        private long U16(long at) => (Data[at] << 8) | Data[at + 1];
+        private long U32(long at) => ((long)Data[at] << 24) | ((long)Data[at + 1] << 16) | ((long)Data[at + 2] << 8) | Data[at + 3];
+
+        public void Dispose()
+        {
+            if (start != null) view.SafeMemoryMappedViewHandle.ReleasePointer();
+            start = null;
+            view.Dispose();
+            map.Dispose();
+        }
     }
 
     private readonly Face? latin, latinBold, cjk;
@@ -62,17 +129,26 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
         return new FontAtlas(latin, bold, cjk, baseSize);
     }
 
-    private static Face? LoadFace(string path, float baseSize)
+    private static unsafe Face? LoadFace(string path, float baseSize)
     {
+        MappedFont? file = null;
         try
         {
             if (!File.Exists(path)) return null;
-            var info = StbTrueType.CreateFont(File.ReadAllBytes(path), 0);
-            if (info == null) { Log.Warning($"Font {path} could not be read"); return null; }
-            return new Face { Info = info, Scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(info, baseSize), Name = Path.GetFileName(path) };
+            file = new MappedFont(path);
+            var info = new StbTrueType.stbtt_fontinfo();
+            if (!file.TablesInside() || StbTrueType.stbtt_InitFont(info, file.Data, 0) == 0)
+            {
+                Log.Warning($"Font {path} could not be read");
+                file.Dispose();
+                return null;
+            }
+            return new Face { Info = info, Scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(info, baseSize), Name = Path.GetFileName(path), File = file };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            // An empty file cannot be mapped (ArgumentException).
+            file?.Dispose();
             Log.Warning($"Font {path} could not be read: {e.Message}");
             return null;
         }

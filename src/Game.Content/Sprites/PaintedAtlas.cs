@@ -27,7 +27,8 @@ public sealed class PaintedAtlas
         for (int p = 0; p < pages.Length; p++)
         {
             textures[p] = new Texture2D(pages[p].Width, pages[p].Height, pages[p].Pixels, pages[p].Name);
-            textures[p].Apply();
+            // Painted once: the window host may free the pixels after uploading them.
+            textures[p].Apply(makeNoLongerReadable: true);
         }
         var sprites = new Sprite[placed.Length];
         for (int i = 0; i < placed.Length; i++)

@@ -60,7 +60,7 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
         {
             int width = 0;
             foreach (var (i, x, _) in pages[p]) width = Math.Max(width, x + entries[i].Width + padding);
-            int texW = NextPow2(width), texH = NextPow2(pageHeights[p]);
+            int texW = NextPow2(width), texH = PageHeight(pageHeights[p]);
             var pixels = new byte[texW * texH * 4];
             foreach (var (i, x, y) in pages[p])
             {
@@ -109,6 +109,13 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
         side = Math.Max(side, Math.Max(NextPow2(usedW), NextPow2(shelfY + shelfH)));
         return new Layout(pages, heights, area, side);
     }
+
+    /// <summary>
+    /// A page is as tall as its shelves, rounded up to a multiple of 64 rows rather than to a power of
+    /// two: a texture is held on the graphics side for the whole session (a half-empty power-of-two
+    /// page is megabytes), and 64 keeps the mip levels that minified sprites use exact halves.
+    /// </summary>
+    internal static int PageHeight(int used) => Math.Min(NextPow2(used), (used + 63) / 64 * 64);
 
     private static int NextPow2(int v)
     {

@@ -71,7 +71,7 @@ public static class ElementChart
         }
         var tex = new Texture2D(w, h, "ElementChartArrows");
         canvas.CopyTo(tex, 0, 0);
-        tex.Apply();
+        tex.Apply(makeNoLongerReadable: true);
         return new Sprite(tex, new Rect(0, 0, w, h), "ElementChartArrows");
     }
 

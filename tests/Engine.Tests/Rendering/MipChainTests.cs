@@ -94,4 +94,24 @@ public sealed class MipChainTests : EngineTestBase
         Assert.Equal(levels, allocated);
         Assert.Equal(expected, chain);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 5)]
+    [InlineData(300, 200)]
+    public void A_chain_built_into_a_given_buffer_matches_the_allocated_one(int width, int height)
+    {
+        var px = new byte[width * height * 4];
+        new Random(width + height).NextBytes(px);
+        var managed = MipChain.Build(px, width, height, out int levels);
+        Assert.Equal(managed.Length, MipChain.ByteLength(width, height));
+        // Room to spare past the end stays untouched.
+        var given = new byte[managed.Length + 8];
+        Array.Fill(given, (byte)0xAB);
+        MipChain.BuildInto(px, width, height, given, out int n);
+        Assert.Equal(levels, n);
+        Assert.True(given.AsSpan(0, managed.Length).SequenceEqual(managed));
+        Assert.All(given[managed.Length..], b => Assert.Equal(0xAB, b));
+        Assert.Throws<ArgumentException>(() => MipChain.BuildInto(px, width, height, new byte[managed.Length - 1], out _));
+    }
 }

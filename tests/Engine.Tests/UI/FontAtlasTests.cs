@@ -99,4 +99,40 @@ public sealed class FontAtlasTests : EngineTestBase
         Assert.IsType<FallbackFontMetrics>(f);
         Assert.Contains(logs, l => l.level == LogLevel.Warning && l.msg.Contains("fallback"));
     }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("text")]
+    [InlineData("cut")]
+    public void An_unreadable_font_file_is_skipped_with_a_warning_and_the_others_still_serve(string kind)
+    {
+        // The fonts are read in place from their files: a broken CJK file must not take the Latin ones down.
+        var dir = Path.Combine(Path.GetTempPath(), "fonts-" + Guid.NewGuid());
+        Directory.CreateDirectory(dir);
+        try
+        {
+            foreach (var f in new[] { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf" }) File.Copy(Path.Combine(FontDir, f), Path.Combine(dir, f));
+            // "cut": a real font's first 4 KiB, its tables pointing past the end.
+            byte[] bytes = kind switch
+            {
+                "empty" => [],
+                "text" => "not a font at all"u8.ToArray(),
+                _ => File.ReadAllBytes(Path.Combine(FontDir, "DroidSansFallbackFull.ttf"))[..4096],
+            };
+            File.WriteAllBytes(Path.Combine(dir, "DroidSansFallbackFull.ttf"), bytes);
+            using (var atlas = FontAtlas.TryLoad(dir))
+            {
+                Assert.NotNull(atlas);
+                Assert.Equal("DejaVuSans.ttf", atlas.FontFor('A'));
+                Assert.Null(atlas.FontFor('中'));
+                Assert.True(atlas.GetGlyph('A', false).width > 0);
+            }
+            Assert.Contains(logs, l => l.level == LogLevel.Warning && l.msg.Contains("DroidSansFallbackFull.ttf could not be read"));
+        }
+        finally
+        {
+            // Disposed atlases leave no mapping behind that would keep the folder from going.
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

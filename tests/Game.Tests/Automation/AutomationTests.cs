@@ -34,7 +34,7 @@ public sealed class ScriptParserTests : GameTestBase
     public void Steps_with_several_arguments()
     {
         var steps = ScriptParser.Parse("click btnOk\nclick btnOk SamplePanel\ntoggle togSound off\ndrag imgIcon -40 12.5\nkey a\n" +
-            "drag imgIcon 1 2 1.5\ndrag imgIcon 1 2 release\ndrag imgIcon 1 2 0.5 release");
+            "drag imgIcon 1 2 1.5\ndrag imgIcon 1 2 release\ndrag imgIcon 1 2 0.5 release\nclick-if-shown btnQuit TipPanel");
         Assert.Equal((null, "SamplePanel"), (steps[0].Panel, steps[1].Panel));
         Assert.False(steps[2].On);
         Assert.Equal((-40f, 12.5f, 0f, false), (steps[3].X, steps[3].Y, steps[3].Value, steps[3].Release));
@@ -42,6 +42,7 @@ public sealed class ScriptParserTests : GameTestBase
         Assert.Equal((1.5f, false), (steps[5].Value, steps[5].Release));
         Assert.Equal((0f, true), (steps[6].Value, steps[6].Release));
         Assert.Equal((0.5f, true), (steps[7].Value, steps[7].Release));
+        Assert.Equal((ScriptOp.ClickIfShown, "btnQuit", "TipPanel"), (steps[8].Op, steps[8].Name, steps[8].Panel));
     }
 
     [Theory]
@@ -58,6 +59,7 @@ public sealed class ScriptParserTests : GameTestBase
     [InlineData("drag imgIcon 3 4 soon", "hold seconds 'soon' is not a number")]
     [InlineData("drag imgIcon 3 4 -1", "hold seconds must not be negative")]
     [InlineData("quit now", "usage: quit")]
+    [InlineData("click-if-shown btnQuit", "usage: click-if-shown CONTROL PANEL")]
     [InlineData("slide sldVolume NaN", "value 'NaN' is not a number")]
     [InlineData("wait-panel BattleOverPanel 4000", "timeout must be at most 3600 s")]
     [InlineData("click list[x]", "'list[x]' is neither CONTROL, LIST[INDEX] nor LIST[INDEX].CONTROL")]
@@ -149,6 +151,31 @@ public sealed class ScriptRunnerTests : FrameworkTestBase
         Assert.True(Logged(LogLevel.Error, message));
         Assert.Empty(panel.received);
         Assert.False(r.BeforeFrame());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Click_if_shown_closes_a_dialog_that_shows_and_passes_by_one_that_does_not(bool dialogShown)
+    {
+        var panel = ShowSample();
+        if (dialogShown) UIMgr.Instance.ShowPanel<SampleCoverPanel>(E_UILayer.Top, isSync: true);
+        var r = Script("click-if-shown btnClose SampleCoverPanel\nframes 1\nclick btnOk");
+        Run(r);
+        Assert.Equal((0, true), (r.ExitCode, r.Finished));
+        Assert.False(UiControls.IsPanelShown(nameof(SampleCoverPanel)));
+        Assert.Equal(new[] { "click btnOk" }, panel.received);
+    }
+
+    [Fact]
+    public void Click_if_shown_on_a_shown_panel_checks_the_control_as_a_click_does()
+    {
+        var panel = ShowSample();
+        UIMgr.Instance.ShowPanel<SampleCoverPanel>(E_UILayer.Top, isSync: true);
+        var r = Script("click-if-shown btnOk SamplePanel");
+        Run(r);
+        Assert.Equal((1, "script line 1 (click-if-shown btnOk SamplePanel): control 'btnOk' is covered by 'SampleCoverPanel'"), (r.ExitCode, r.FailureMessage));
+        Assert.Empty(panel.received);
     }
 
     [Fact]

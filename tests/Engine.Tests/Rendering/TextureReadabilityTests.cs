@@ -1,0 +1,64 @@
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>A texture marked final gives up its pixels once a host has uploaded them, and says so when read later.</summary>
+public sealed class TextureReadabilityTests : EngineTestBase
+{
+    private static Texture2D Painted(bool final)
+    {
+        var t = new Texture2D(4, 2, "T");
+        t.SetPixel(1, 1, Color.red);
+        t.Apply(makeNoLongerReadable: final);
+        return t;
+    }
+
+    [Fact]
+    public void A_final_texture_stays_readable_until_uploaded_then_every_read_and_write_throws()
+    {
+        var t = Painted(final: true);
+        Assert.True(t.isReadable);
+        Assert.Equal(Color.red, t.GetPixel(1, 1));
+        var forUpload = t.PixelsForUpload;
+        Assert.Same(t.Pixels, forUpload);
+
+        t.Uploaded();
+
+        Assert.False(t.isReadable);
+        var reads = new Action[]
+        {
+            () => _ = t.Pixels,
+            () => t.GetPixel(1, 1),
+            () => t.SetPixel(0, 0, Color.white),
+            () => t.Apply(),
+            () => _ = t.PixelsForUpload,
+        };
+        foreach (var read in reads)
+            Assert.Contains("no longer readable", Assert.Throws<InvalidOperationException>(read).Message);
+        Assert.Equal(1, t.Version);
+    }
+
+    [Fact]
+    public void A_texture_not_marked_final_keeps_its_pixels_through_uploads()
+    {
+        var t = Painted(final: false);
+        t.Uploaded();
+        Assert.True(t.isReadable);
+        t.SetPixel(0, 0, Color.white);
+        t.Apply();
+        t.Uploaded();
+        Assert.Equal(Color.white, t.GetPixel(0, 0));
+        Assert.Equal(2, t.Version);
+    }
+
+    [Fact]
+    public void Marking_final_after_an_upload_frees_at_the_next_upload_only()
+    {
+        var t = Painted(final: false);
+        t.Uploaded();
+        t.Apply(makeNoLongerReadable: true);
+        Assert.True(t.isReadable);
+        t.Uploaded();
+        Assert.False(t.isReadable);
+    }
+}
