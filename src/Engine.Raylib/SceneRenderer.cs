@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D dot;
 
     private readonly ToonShader[] shaders;
+    private readonly int flushEvery;
     private Engine.Frustum frustum;
 
     /// <summary>A draw that passed culling, waiting for its turn in the queue's order.</summary>
@@ -43,6 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         shaders = [toon, toonRim, groundShader, groundRim];
+        flushEvery = SubmissionFlush.Triangles(GlInfo.IsSoftwareRenderer(out _));
         var img = Raylib.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -278,6 +280,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        int sinceFlush = 0;
         for (int i = 0; i < queue.Count; i++)
         {
             if (i == queue.OpaqueCount) Rlgl.EnableColorBlend();
@@ -285,6 +288,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var sh = ApplyMaterial(p.Material);
             Raylib.DrawMesh(p.Gpu, sh.Material, p.TransposedWorld);
             FramePerfLog.Active?.CountDraw(p.Gpu.TriangleCount, p.Owner);
+            sinceFlush += p.Gpu.TriangleCount;
+            if (flushEvery > 0 && sinceFlush >= flushEvery)
+            {
+                GlInfo.Flush();
+                sinceFlush = 0;
+            }
         }
         Rlgl.EnableColorBlend();
     }
