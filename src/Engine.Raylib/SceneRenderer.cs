@@ -21,6 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<StillBatcher.Batch, (Raylib_cs.Mesh gpu, bool translucent)> batchMeshes = new();
     private readonly List<MeshRenderer> renderers = new(512);
     private readonly DrawQueue queue = new();
+    private readonly MeshSubmitter submitter = new();
     private readonly List<Prepared> prepared = new(512);
     private readonly List<ParticleSystem> particles = new(64);
     private readonly Vector4[] hitBuffer = new Vector4[ToonShader.MaxHitPoints];
@@ -278,7 +279,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void DrawQueued()
     {
-        Rlgl.DrawRenderBatchActive();
+        submitter.Begin();
         Rlgl.DisableColorBlend();
         int sinceFlush = 0;
         for (int i = 0; i < queue.Count; i++)
@@ -286,7 +287,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (i == queue.OpaqueCount) Rlgl.EnableColorBlend();
             var p = prepared[queue[i].id];
             var sh = ApplyMaterial(p.Material);
-            Raylib.DrawMesh(p.Gpu, sh.Material, p.TransposedWorld);
+            submitter.Draw(p.Gpu, sh, p.TransposedWorld);
             FramePerfLog.Active?.CountDraw(p.Gpu.TriangleCount, p.Owner);
             sinceFlush += p.Gpu.TriangleCount;
             if (flushEvery > 0 && sinceFlush >= flushEvery)
@@ -295,6 +296,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 sinceFlush = 0;
             }
         }
+        submitter.End();
         Rlgl.EnableColorBlend();
     }
 

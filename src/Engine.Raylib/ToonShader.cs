@@ -139,6 +139,22 @@ internal sealed class ToonShader : IDisposable
         objValid = true;
     }
 
+    private Raylib_cs.Color lastDiffuse;
+    private int diffuseFrame = -1;
+
+    /// <summary>
+    /// Uploads the base colour unless this frame already left the same one there. Other draws
+    /// (the library's own mesh draw) may set it between frames, so a new frame always uploads.
+    /// </summary>
+    public unsafe void SetDiffuse(int loc, Raylib_cs.Color c, int frame)
+    {
+        if (loc == -1 || (diffuseFrame == frame && c.R == lastDiffuse.R && c.G == lastDiffuse.G && c.B == lastDiffuse.B && c.A == lastDiffuse.A)) return;
+        var v = new System.Numerics.Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+        Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+        lastDiffuse = c;
+        diffuseFrame = frame;
+    }
+
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
     public void SetFloat(int loc, float v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
