@@ -249,10 +249,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var mesh = r.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
         if (mesh == null) return;
         var (c, radius) = Engine.Frustum.WorldSphere(mesh.bounds, r.transform);
-        if (!frustum.Intersects(c, radius) || !meshes.TryGet(mesh, out var gpu, out bool translucent)) return;
+        if (!frustum.Intersects(c, radius)) return;
+        var world = r.transform.localToWorldMatrix;
+        // The sphere of a long strip reaches well past it: the box decides for what the sphere kept.
+        if (!frustum.Intersects(Engine.Frustum.WorldBox(mesh.bounds, world)) || !meshes.TryGet(mesh, out var gpu, out bool translucent)) return;
         var mat = r.sharedMaterial;
         queue.Add(prepared.Count, eye, c, radius, DrawQueue.IsBlended(mat, translucent));
-        prepared.Add(new Prepared(gpu, mat, Matrix4x4.Transpose(r.transform.localToWorldMatrix * Mirror), r.transform));
+        prepared.Add(new Prepared(gpu, mat, Matrix4x4.Transpose(world * Mirror), r.transform));
     }
 
     /// <summary>A merged group of still pieces, already in world space.</summary>
@@ -260,7 +263,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var c = b.bounds.center;
         float radius = b.bounds.extents.Length();
-        if ((cullingMask & (1 << b.layer)) == 0 || !frustum.Intersects(c, radius)) return;
+        if ((cullingMask & (1 << b.layer)) == 0 || !frustum.Intersects(c, radius) || !frustum.Intersects(b.bounds)) return;
         if (!batchMeshes.TryGetValue(b, out var upload))
         {
             var mesh = b.TakeMesh();
