@@ -23,18 +23,16 @@ public sealed class DrawQueue
         public readonly bool blended = blended;
     }
 
-    private sealed class Order : IComparer<Entry>
+    private static int Compare(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            if (a.blended != b.blended) return a.blended ? 1 : -1;
-            int c = a.blended ? b.key.CompareTo(a.key) : a.key.CompareTo(b.key);
-            // Equal distances keep the order they were queued in (a stable frame-to-frame picture).
-            return c != 0 ? c : a.id.CompareTo(b.id);
-        }
+        if (a.blended != b.blended) return a.blended ? 1 : -1;
+        int c = a.blended ? b.key.CompareTo(a.key) : a.key.CompareTo(b.key);
+        // Equal distances keep the order they were queued in (a stable frame-to-frame picture).
+        return c != 0 ? c : a.id.CompareTo(b.id);
     }
 
-    private static readonly Order order = new();
+    // One delegate for every frame: sorting a span with it allocates nothing.
+    private static readonly Comparison<Entry> order = Compare;
     private readonly List<Entry> items = new(512);
 
     public int Count => items.Count;
@@ -60,7 +58,7 @@ public sealed class DrawQueue
         if (!blended) OpaqueCount++;
     }
 
-    public void Sort() => items.Sort(order);
+    public void Sort() => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items).Sort(order);
 
     /// <summary>
     /// True when a draw with <paramref name="material"/> must blend: a see-through base colour,
