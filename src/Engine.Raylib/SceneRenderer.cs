@@ -29,7 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D dot;
 
     private readonly ToonShader[] shaders;
-    private readonly int flushEvery;
+    private readonly SubmissionFlush flush;
     private Engine.Frustum frustum;
 
     /// <summary>A draw that passed culling, waiting for its turn in the queue's order.</summary>
@@ -45,7 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         shaders = [toon, toonRim, groundShader, groundRim];
-        flushEvery = SubmissionFlush.Triangles(GlInfo.IsSoftwareRenderer(out _));
+        flush = new SubmissionFlush(GlInfo.IsSoftwareRenderer(out _));
         var img = Raylib.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -284,7 +284,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         submitter.Begin();
         Rlgl.DisableColorBlend();
-        int sinceFlush = 0;
+        int sinceFlush = 0, flushEvery = flush.ThisFrame();
         for (int i = 0; i < queue.Count; i++)
         {
             if (i == queue.OpaqueCount) Rlgl.EnableColorBlend();
