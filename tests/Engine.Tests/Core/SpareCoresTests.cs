@@ -3,7 +3,7 @@ using Engine;
 namespace Engine.Tests.Core;
 
 /// <summary>The load-average gate for work that only pays off beside the main thread.</summary>
-public sealed class SpareCoresTests
+public sealed class SpareCoresTests : EngineTestBase
 {
     [Theory]
     // 15 cores: on below 9, off above 12, unchanged in between
