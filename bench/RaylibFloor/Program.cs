@@ -42,8 +42,8 @@ public static class Program
         msaa.AfterOpen();
         Raylib.SetTargetFPS(0);
 
-        var toon = new ToonShader(ground: false);
-        var groundShader = new ToonShader(ground: true);
+        var toon = new ToonShader(ground: false, rim: true);
+        var groundShader = new ToonShader(ground: true, rim: true);
         var meshes = new MeshCache();
         var textures = new TextureCache();
         var disc = Engine.Mesh.Cylinder(1f, 0.01f, 24);

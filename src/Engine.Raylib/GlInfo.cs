@@ -14,6 +14,17 @@ internal static partial class GlInfo
     [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
     private static partial void DisableLinux(uint cap);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void FlushLinux();
+
+    /// <summary>Hands what was submitted so far to the rasteriser without waiting for it.</summary>
+    public static void Flush()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { FlushLinux(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
     /// <summary>True for Mesa's CPU rasterisers (Xvfb, virtual machines without a GPU).</summary>
     public static bool IsSoftwareRenderer(out string renderer)
     {

@@ -17,6 +17,8 @@ internal sealed unsafe class MeshCache : IDisposable
         public Raylib_cs.Mesh Gpu;
         public int Version;
         public int LastUsed;
+        /// <summary>Some vertex colour is see-through: the mesh must be drawn blended.</summary>
+        public bool Translucent;
     }
 
     private readonly Dictionary<Engine.Mesh, Entry> entries = new();
@@ -43,12 +45,15 @@ internal sealed unsafe class MeshCache : IDisposable
         if (entries.TryGetValue(mesh, out var e)) e.LastUsed = frame;
     }
 
-    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu)
+    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu) => TryGet(mesh, out gpu, out _);
+
+    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu, out bool translucent)
     {
         if (entries.TryGetValue(mesh, out var e) && e.Version == mesh.Version)
         {
             e.LastUsed = frame;
             gpu = e.Gpu;
+            translucent = e.Translucent;
             return gpu.VertexCount > 0;
         }
         if (e != null) Raylib.UnloadMesh(e.Gpu);
@@ -56,8 +61,10 @@ internal sealed unsafe class MeshCache : IDisposable
         e.Gpu = Upload(mesh);
         e.Version = mesh.Version;
         e.LastUsed = frame;
+        e.Translucent = DrawQueue.HasTranslucentVertices(mesh);
         entries[mesh] = e;
         gpu = e.Gpu;
+        translucent = e.Translucent;
         return gpu.VertexCount > 0;
     }
 

@@ -12,23 +12,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
-    private readonly ToonShader toon = new(ground: false);
-    private readonly ToonShader groundShader = new(ground: true);
+    private readonly ToonShader toon = new(ground: false, rim: false);
+    private readonly ToonShader toonRim = new(ground: false, rim: true);
+    private readonly ToonShader groundShader = new(ground: true, rim: false);
+    private readonly ToonShader groundRim = new(ground: true, rim: true);
     private readonly MeshCache meshes = new();
     private readonly StillBatcher batcher = new();
-    private readonly Dictionary<StillBatcher.Batch, Raylib_cs.Mesh> batchMeshes = new();
+    private readonly Dictionary<StillBatcher.Batch, (Raylib_cs.Mesh gpu, bool translucent)> batchMeshes = new();
     private readonly List<MeshRenderer> renderers = new(512);
+    private readonly DrawQueue queue = new();
+    private readonly MeshSubmitter submitter = new();
+    private readonly List<Prepared> prepared = new(512);
     private readonly List<ParticleSystem> particles = new(64);
     private readonly Vector4[] hitBuffer = new Vector4[ToonShader.MaxHitPoints];
     private readonly Engine.Mesh disc = Engine.Mesh.Cylinder(1f, 0.01f, 24);
     private readonly Raylib_cs.Texture2D dot;
 
     private readonly ToonShader[] shaders;
+    private readonly SubmissionFlush flush;
     private Engine.Frustum frustum;
+
+    /// <summary>A draw that passed culling, waiting for its turn in the queue's order.</summary>
+    private readonly struct Prepared(Raylib_cs.Mesh gpu, Engine.Material? material, Matrix4x4 transposedWorld, Transform? owner)
+    {
+        public readonly Raylib_cs.Mesh Gpu = gpu;
+        public readonly Engine.Material? Material = material;
+        public readonly Matrix4x4 TransposedWorld = transposedWorld;
+        /// <summary>Null for a merged batch.</summary>
+        public readonly Transform? Owner = owner;
+    }
 
     public SceneRenderer()
     {
-        shaders = [toon, groundShader];
+        shaders = [toon, toonRim, groundShader, groundRim];
+        flush = new SubmissionFlush(GlInfo.IsSoftwareRenderer(out _));
         var img = Raylib.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -69,10 +86,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         frustum = Engine.Frustum.Of(cam);
         SetFrameUniforms(pos);
         int mask = cam.cullingMask;
-        var batches = batcher.Batches;
-        for (int i = 0; i < batches.Count; i++) DrawBatch(batches[i], mask);
-        for (int i = 0; i < renderers.Count; i++)
-            if (!batcher.IsBatched(renderers[i])) DrawRenderer(renderers[i], mask);
+        Queue(mask, pos);
+        DrawQueued();
         // Shadow discs and billboards are drawn two-sided, as before.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -94,13 +109,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private const int CullFront = 0, CullBack = 1;
-
-    /// <summary>Whole objects outside the camera's view are not drawn.</summary>
-    private bool Visible(Engine.Mesh mesh, Transform t)
-    {
-        var (c, r) = Engine.Frustum.WorldSphere(mesh.bounds, t);
-        return frustum.Intersects(c, r);
-    }
 
     private void Collect()
     {
@@ -168,6 +176,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawCircleV(center, radius, MeshCache.ToRay(c with { a = 1f }));
     }
 
+    // This frame's values for every shader variant; each variant takes them when first used in the frame.
+    private Vector3 frameLightDir, frameLightColor, frameAmbient, frameViewPos, frameFogColor;
+    private float frameFogDensity, frameHitRadius, frameNow;
+    private int frameHits, frameNumber;
+
     private void SetFrameUniforms(Vector3 camPos)
     {
         Vector3 lightDir = RenderSettings.sky.sunDirection;
@@ -183,80 +196,142 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
         var fog = RenderSettings.fogColor;
-        foreach (var sh in shaders)
-        {
-            sh.SetVec3(sh.LightDir, M(Vector3.Normalize(lightDir)));
-            sh.SetVec3(sh.LightColor, new Vector3(lightColor.r, lightColor.g, lightColor.b));
-            sh.SetVec3(sh.Ambient, new Vector3(amb.r, amb.g, amb.b));
-            sh.SetVec3(sh.ViewPos, M(camPos));
-            sh.SetVec3(sh.FogColor, new Vector3(fog.r, fog.g, fog.b));
-            sh.SetFloat(sh.FogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f);
-        }
+        frameLightDir = M(Vector3.Normalize(lightDir));
+        frameLightColor = new Vector3(lightColor.r, lightColor.g, lightColor.b);
+        frameAmbient = new Vector3(amb.r, amb.g, amb.b);
+        frameViewPos = M(camPos);
+        frameFogColor = new Vector3(fog.r, fog.g, fog.b);
+        frameFogDensity = RenderSettings.fog ? RenderSettings.fogDensity : 0f;
 
         var hits = Shader.GetGlobalVectorArray("_HitPoints");
         int n = Math.Min(Math.Min((int)Shader.GetGlobalFloat("_HitCount"), hits.Length), hitBuffer.Length);
         for (int i = 0; i < n; i++) hitBuffer[i] = new Vector4(-hits[i].X, hits[i].Y, hits[i].Z, hits[i].W);
-        var g = groundShader;
-        g.SetInt(g.HitCount, n);
-        if (n > 0) Raylib.SetShaderValueV(g.Shader, g.HitPoints, hitBuffer, ShaderUniformDataType.Vec4, n);
+        frameHits = n;
         float radius = Shader.GetGlobalFloat("_HitRadius");
-        g.SetFloat(g.HitRadius, radius > 0f ? radius : 1.5f);
-        g.SetFloat(g.Now, Time.time);
+        frameHitRadius = radius > 0f ? radius : 1.5f;
+        frameNow = Time.time;
+        frameNumber++;
     }
 
-    private void DrawRenderer(MeshRenderer r, int cullingMask)
+    /// <summary>Gives a variant this frame's values once, on its first draw (a uniform upload costs about a draw).</summary>
+    private void TakeFrameUniforms(ToonShader sh)
+    {
+        if (sh.UniformFrame == frameNumber) return;
+        sh.UniformFrame = frameNumber;
+        sh.SetVec3(sh.LightDir, frameLightDir);
+        sh.SetVec3(sh.LightColor, frameLightColor);
+        sh.SetVec3(sh.Ambient, frameAmbient);
+        sh.SetVec3(sh.ViewPos, frameViewPos);
+        sh.SetVec3(sh.FogColor, frameFogColor);
+        sh.SetFloat(sh.FogDensity, frameFogDensity);
+        if (!sh.Ground) return;
+        sh.SetInt(sh.HitCount, frameHits);
+        if (frameHits > 0) Raylib.SetShaderValueV(sh.Shader, sh.HitPoints, hitBuffer, ShaderUniformDataType.Vec4, frameHits);
+        sh.SetFloat(sh.HitRadius, frameHitRadius);
+        sh.SetFloat(sh.Now, frameNow);
+    }
+
+    /// <summary>Culls the merged batches and the other renderers and queues what is left in draw order.</summary>
+    private void Queue(int cullingMask, Vector3 eye)
+    {
+        queue.Clear();
+        prepared.Clear();
+        var batches = batcher.Batches;
+        for (int i = 0; i < batches.Count; i++) QueueBatch(batches[i], cullingMask, eye);
+        for (int i = 0; i < renderers.Count; i++)
+            if (!batcher.IsBatched(renderers[i])) QueueRenderer(renderers[i], cullingMask, eye);
+        queue.Sort();
+    }
+
+    private void QueueRenderer(MeshRenderer r, int cullingMask, Vector3 eye)
     {
         if (!r.enabled || (cullingMask & (1 << r.gameObject.layer)) == 0) return;
-        var filter = r.gameObject.GetComponent<MeshFilter>();
-        var mesh = filter?.sharedMesh;
-        if (mesh == null || !Visible(mesh, r.transform) || !meshes.TryGet(mesh, out var gpu)) return;
-        var sh = ApplyMaterial(r.sharedMaterial);
-        var world = r.transform.localToWorldMatrix * Mirror;
-        Raylib.DrawMesh(gpu, sh.Material, Matrix4x4.Transpose(world));
-        FramePerfLog.Active?.CountDraw(gpu.TriangleCount, r.transform);
+        var mesh = r.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
+        if (mesh == null) return;
+        var (c, radius) = Engine.Frustum.WorldSphere(mesh.bounds, r.transform);
+        if (!frustum.Intersects(c, radius)) return;
+        var world = r.transform.localToWorldMatrix;
+        // The sphere of a long strip reaches well past it: the box decides for what the sphere kept.
+        if (!frustum.Intersects(Engine.Frustum.WorldBox(mesh.bounds, world)) || !meshes.TryGet(mesh, out var gpu, out bool translucent)) return;
+        var mat = r.sharedMaterial;
+        queue.Add(prepared.Count, eye, c, radius, DrawQueue.IsBlended(mat, translucent));
+        prepared.Add(new Prepared(gpu, mat, Matrix4x4.Transpose(world * Mirror), r.transform));
     }
 
     /// <summary>A merged group of still pieces, already in world space.</summary>
-    private void DrawBatch(StillBatcher.Batch b, int cullingMask)
+    private void QueueBatch(StillBatcher.Batch b, int cullingMask, Vector3 eye)
     {
-        if ((cullingMask & (1 << b.layer)) == 0 || !frustum.Intersects(b.bounds.center, b.bounds.extents.Length())) return;
-        if (!batchMeshes.TryGetValue(b, out var gpu))
+        var c = b.bounds.center;
+        float radius = b.bounds.extents.Length();
+        if ((cullingMask & (1 << b.layer)) == 0 || !frustum.Intersects(c, radius) || !frustum.Intersects(b.bounds)) return;
+        if (!batchMeshes.TryGetValue(b, out var upload))
         {
             var mesh = b.TakeMesh();
             if (mesh == null) return;
-            gpu = MeshCache.Upload(mesh);
-            batchMeshes[b] = gpu;
+            upload = (MeshCache.Upload(mesh), DrawQueue.HasTranslucentVertices(mesh));
+            batchMeshes[b] = upload;
         }
-        if (gpu.VertexCount == 0) return;
-        var sh = ApplyMaterial(b.material);
-        Raylib.DrawMesh(gpu, sh.Material, Matrix4x4.Transpose(Mirror));
-        FramePerfLog.Active?.CountDraw(gpu.TriangleCount, null);
+        if (upload.gpu.VertexCount == 0) return;
+        queue.Add(prepared.Count, eye, c, radius, DrawQueue.IsBlended(b.material, upload.translucent));
+        prepared.Add(new Prepared(upload.gpu, b.material, Matrix4x4.Transpose(Mirror), null));
+    }
+
+    /// <summary>
+    /// Opaque draws nearest first with blending off (nothing behind them shows, so reading the
+    /// colour buffer back per pixel is wasted), then the blended ones farthest first.
+    /// </summary>
+    private void DrawQueued()
+    {
+        submitter.Begin();
+        Rlgl.DisableColorBlend();
+        int sinceFlush = 0, flushEvery = flush.ThisFrame();
+        for (int i = 0; i < queue.Count; i++)
+        {
+            if (i == queue.OpaqueCount) Rlgl.EnableColorBlend();
+            var p = prepared[queue[i].id];
+            var sh = ApplyMaterial(p.Material);
+            submitter.Draw(p.Gpu, sh, p.TransposedWorld);
+            FramePerfLog.Active?.CountDraw(p.Gpu.TriangleCount, p.Owner);
+            sinceFlush += p.Gpu.TriangleCount;
+            if (flushEvery > 0 && sinceFlush >= flushEvery)
+            {
+                GlInfo.Flush();
+                sinceFlush = 0;
+            }
+        }
+        submitter.End();
+        Rlgl.EnableColorBlend();
     }
 
     private void ReleaseRetiredBatches()
     {
         var retired = batcher.Retired;
         for (int i = 0; i < retired.Count; i++)
-            if (batchMeshes.Remove(retired[i], out var gpu) && gpu.VertexCount > 0) Raylib.UnloadMesh(gpu);
+            if (batchMeshes.Remove(retired[i], out var upload) && upload.gpu.VertexCount > 0) Raylib.UnloadMesh(upload.gpu);
         retired.Clear();
     }
 
     private ToonShader ApplyMaterial(Engine.Material? mat)
     {
         string shaderName = mat?.shaderName ?? "Toon";
-        var sh = shaderName == "Ground" ? groundShader : toon;
+        float edge = mat?.GetFloat("_EdgeIntensity") ?? 0f;
+        // The shader scales the rim by the clamped edge intensity: at zero or below it adds nothing.
+        bool rim = edge > 0f;
+        var sh = shaderName == "Ground" ? rim ? groundRim : groundShader : rim ? toonRim : toon;
+        TakeFrameUniforms(sh);
         var color = mat?.color ?? Engine.Color.white;
         sh.Material.Maps[(int)MaterialMapIndex.Albedo].Color = MeshCache.ToRay(color);
         if (mat == null) { sh.SetObject(1f, 0f, 8f, 0f, Engine.Color.white, false); return sh; }
         float power = mat.TryGetFloat("_EdgePower", out var p) ? p : 8f;
         var line = mat.TryGetColor("_LineColor", out var lc) ? lc : Engine.Color.white;
-        sh.SetObject(mat.drawnSaturation, mat.GetFloat("_EdgeIntensity"), power, mat.GetFloat("_LineHardness"), line, shaderName == "Unlit");
+        sh.SetObject(mat.drawnSaturation, edge, power, mat.GetFloat("_LineHardness"), line, shaderName == "Unlit");
         return sh;
     }
 
     private void DrawContactShadows(int cullingMask)
     {
         if (!meshes.TryGet(disc, out var gpu)) return;
+        TakeFrameUniforms(toon);
         toon.Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, 70);
         toon.SetObject(1f, 0f, 8f, 0f, Engine.Color.black, true);
         Rlgl.DisableDepthMask();
@@ -309,10 +384,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        foreach (var gpu in batchMeshes.Values) if (gpu.VertexCount > 0) Raylib.UnloadMesh(gpu);
+        foreach (var upload in batchMeshes.Values) if (upload.gpu.VertexCount > 0) Raylib.UnloadMesh(upload.gpu);
         batchMeshes.Clear();
-        toon.Dispose();
-        groundShader.Dispose();
+        foreach (var sh in shaders) sh.Dispose();
         Raylib.UnloadTexture(dot);
     }
 }

@@ -4,7 +4,8 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// The lit toon look: two-band diffuse, a health tint toward grey, a rim outline driven by the
-/// material's edge properties, ground burn decals from the global hit points, and fog.
+/// material's edge properties, ground burn decals from the global hit points, and fog. Built in
+/// variants (ground or not, rim or not) so no pixel pays for a term that adds nothing.
 /// </summary>
 internal sealed class ToonShader : IDisposable
 {
@@ -61,11 +62,13 @@ internal sealed class ToonShader : IDisposable
                 float band = 0.35 + 0.45 * smoothstep(-0.05, 0.05, ndl) + 0.2 * smoothstep(0.55, 0.62, ndl);
                 col = base.rgb * (ambient + lightColor * band * 0.7);
             }
+            #ifdef RIM
             vec3 v = normalize(viewPos - fragPos);
             float rim = pow(1.0 - max(dot(n, v), 0.0), max(obj[0].z, 0.5));
             float w = (1.0 - clamp(obj[0].w, 0.0, 1.0)) * 0.45 + 0.02;
             rim = smoothstep(0.5 - w, 0.5 + w, rim) * clamp(obj[0].y, 0.0, 1.0);
             col = mix(col, obj[1].rgb, rim);
+            #endif
             #ifdef GROUND
             float burn = 0.0;
             for (int i = 0; i < 100; i++) {
@@ -93,10 +96,25 @@ internal sealed class ToonShader : IDisposable
     private readonly System.Numerics.Vector4[] lastObj = new System.Numerics.Vector4[3];
     private bool objValid;
 
+    /// <summary>Whether this variant draws the rim outline.</summary>
+    public bool Rim { get; }
+    /// <summary>Whether this variant draws the burn decals (and takes the hit points).</summary>
+    public bool Ground { get; }
+    /// <summary>The renderer's frame whose values this variant holds.</summary>
+    public int UniformFrame = -1;
+
     /// <param name="ground">The ground variant adds the burn decals of the global hit points.</param>
-    public ToonShader(bool ground)
+    /// <param name="rim">
+    /// With the rim outline. Without it the shader skips the view vector and its power: a
+    /// material whose edge intensity is zero looks the same and costs less per pixel, which on a
+    /// software rasteriser is most of a frame.
+    /// </param>
+    public ToonShader(bool ground, bool rim)
     {
-        var fs = Fs.Replace("#version 330", ground ? "#version 330\n#define GROUND" : "#version 330");
+        Rim = rim;
+        Ground = ground;
+        var defines = (ground ? "\n#define GROUND" : "") + (rim ? "\n#define RIM" : "");
+        var fs = Fs.Replace("#version 330", "#version 330" + defines);
         Shader = Raylib.LoadShaderFromMemory(Vs, fs);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
@@ -119,6 +137,22 @@ internal sealed class ToonShader : IDisposable
         Raylib.SetShaderValueV(Shader, Obj, obj, ShaderUniformDataType.Vec4, 3);
         Array.Copy(obj, lastObj, 3);
         objValid = true;
+    }
+
+    private Raylib_cs.Color lastDiffuse;
+    private int diffuseFrame = -1;
+
+    /// <summary>
+    /// Uploads the base colour unless this frame already left the same one there. Other draws
+    /// (the library's own mesh draw) may set it between frames, so a new frame always uploads.
+    /// </summary>
+    public unsafe void SetDiffuse(int loc, Raylib_cs.Color c, int frame)
+    {
+        if (loc == -1 || (diffuseFrame == frame && c.R == lastDiffuse.R && c.G == lastDiffuse.G && c.B == lastDiffuse.B && c.A == lastDiffuse.A)) return;
+        var v = new System.Numerics.Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+        Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+        lastDiffuse = c;
+        diffuseFrame = frame;
     }
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);

@@ -65,6 +65,33 @@ public struct Frustum
         && top.SignedDistance(center) >= -radius && bottom.SignedDistance(center) >= -radius;
 
     /// <summary>
+    /// False when the world-space box lies wholly outside one of the planes. Tighter than the
+    /// bounding sphere for long flat pieces (a strip of land), whose sphere reaches far past them.
+    /// </summary>
+    public readonly bool Intersects(in Bounds box) =>
+        Reaches(near, box) && Reaches(far, box) && Reaches(left, box) && Reaches(right, box) && Reaches(top, box) && Reaches(bottom, box);
+
+    private static bool Reaches(in Plane p, in Bounds box)
+    {
+        var n = p.Normal;
+        float reach = MathF.Abs(n.X) * box.extents.X + MathF.Abs(n.Y) * box.extents.Y + MathF.Abs(n.Z) * box.extents.Z;
+        return p.SignedDistance(box.center) >= -reach;
+    }
+
+    /// <summary>The world-space box holding <paramref name="local"/> bounds under <paramref name="localToWorld"/>.</summary>
+    public static Bounds WorldBox(Bounds local, in Matrix4x4 localToWorld)
+    {
+        var c = Vector3.Transform(local.center, localToWorld);
+        var e = local.extents;
+        var m = localToWorld;
+        var extents = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds { center = c, extents = extents };
+    }
+
+    /// <summary>
     /// The bounding sphere of <paramref name="local"/> bounds under a transform: the radius grows
     /// by the largest scale of each level, which holds under any rotation between them.
     /// </summary>

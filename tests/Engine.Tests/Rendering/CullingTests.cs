@@ -81,4 +81,60 @@ public sealed class CullingTests : EngineTestBase
         foreach (var v in mesh.vertices)
             Assert.True(Vector3.Distance(child.TransformPoint(v), center) <= radius + 1e-4f);
     }
+    [Theory]
+    [InlineData(-45f, 0f, 10f, 24f, 1f, 12f, false)]     // a strip of land 48 wide, left of the view
+    [InlineData(-30f, 0f, 10f, 24f, 1f, 12f, true)]      // its inner edge crosses the left plane
+    [InlineData(0f, 0f, 10f, 1f, 1f, 1f, true)]          // straight ahead
+    [InlineData(0f, 0f, -20f, 24f, 1f, 12f, false)]      // behind the eye
+    [InlineData(0f, 0f, -11f, 24f, 1f, 12f, true)]       // behind, but reaching past the near plane
+    [InlineData(0f, 0f, 113f, 4f, 4f, 12f, false)]       // beyond the far plane
+    [InlineData(0f, -30f, 20f, 30f, 1f, 12f, false)]     // under the bottom edge
+    public void Boxes_are_culled_only_when_wholly_outside(float x, float y, float z, float ex, float ey, float ez, bool kept)
+    {
+        var view = Frustum.Of(MakeCamera(Vector3.Zero, Vector3.Zero));
+        var box = new Bounds(new Vector3(x, y, z), new Vector3(ex, ey, ez) * 2f);
+        Assert.Equal(kept, view.Intersects(box));
+        // the sphere around the box is never tighter
+        if (!kept) return;
+        Assert.True(view.Intersects(box.center, box.extents.Length()));
+    }
+
+    [Fact]
+    public void The_sphere_keeps_a_strip_that_the_box_culls()
+    {
+        var view = Frustum.Of(MakeCamera(Vector3.Zero, Vector3.Zero));
+        // 48 long and 6 deep, just left of the view: its sphere (radius 24.2) reaches past the left plane
+        var strip = new Bounds(new Vector3(-34f, 0f, 10f), new Vector3(48f, 2f, 6f));
+        Assert.True(view.Intersects(strip.center, strip.extents.Length()));
+        Assert.False(view.Intersects(strip));
+    }
+
+    [Fact]
+    public void The_world_box_holds_every_vertex_and_is_kept_wherever_one_is_seen()
+    {
+        var mesh = Mesh.Box(new Vector3(4f, 0.5f, 2f));
+        var t = new GameObject("piece").transform;
+        t.position = new Vector3(3f, 1f, 12f);
+        t.rotation = Mathf.Euler(10f, 35f, 20f);
+        t.localScale = new Vector3(2f, 0.5f, 1.5f);
+        var m = t.localToWorldMatrix;
+        var box = Frustum.WorldBox(mesh.bounds, m);
+        foreach (var v in mesh.vertices)
+        {
+            var w = Vector3.Transform(v, m);
+            Assert.True(Vector3.Abs(w - box.center).X <= box.extents.X + 1e-4f && Vector3.Abs(w - box.center).Y <= box.extents.Y + 1e-4f
+                && Vector3.Abs(w - box.center).Z <= box.extents.Z + 1e-4f, $"{w} outside {box}");
+        }
+        // sweep the piece across the view: whenever a vertex is inside, the box must be kept
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var view = Frustum.Of(cam);
+        for (float x = -60f; x <= 60f; x += 1.5f)
+        {
+            t.position = new Vector3(x, 1f, 20f);
+            m = t.localToWorldMatrix;
+            bool seen = false;
+            foreach (var v in mesh.vertices) seen |= view.Intersects(Vector3.Transform(v, m), 0f);
+            if (seen) Assert.True(view.Intersects(Frustum.WorldBox(mesh.bounds, m)), $"culled at x = {x} with a vertex in view");
+        }
+    }
 }
