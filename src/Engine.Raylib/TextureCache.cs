@@ -68,13 +68,15 @@ internal sealed unsafe class TextureCache : IDisposable
         if (levels > 1)
         {
             e.Native = (nint)native;
-            nint p = e.Native;
-            int len = checked((int)e.Length);
-            e.Chain = Task.Run(() => MipChain.Fill(new Span<byte>((byte*)p, len), w, h));
+            e.Chain = FillLater(e.Native, checked((int)e.Length), w, h);
         }
         else NativeMemory.Free(native);
         return e.Gpu;
     }
+
+    // Its own method: a lambda in Get would make every call allocate the captured locals.
+    private static Task FillLater(nint chain, int length, int w, int h) =>
+        Task.Run(() => MipChain.Fill(new Span<byte>((byte*)chain, length), w, h));
 
     private void SwapInChain(Engine.Texture2D tex, Entry e)
     {
