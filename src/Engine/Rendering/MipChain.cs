@@ -31,8 +31,8 @@ public static class MipChain
 
     public static byte[] Build(byte[] pixels, int width, int height, out int levels)
     {
-        var chain = Allocate(pixels, width, height, out levels);
-        Fill(chain, width, height);
+        var chain = new byte[ByteLength(width, height)];
+        BuildInto(pixels, width, height, chain, out levels);
         return chain;
     }
 
@@ -43,15 +43,7 @@ public static class MipChain
         Fill(destination, width, height);
     }
 
-    /// <summary>A chain buffer holding a copy of <paramref name="pixels"/> as its first level; the others are left for <see cref="Fill"/>.</summary>
-    public static byte[] Allocate(byte[] pixels, int width, int height, out int levels)
-    {
-        var chain = new byte[ByteLength(width, height)];
-        CopyFirstLevel(pixels, width, height, chain, out levels);
-        return chain;
-    }
-
-    /// <summary>Copies <paramref name="pixels"/> as the first level of a chain in <paramref name="destination"/>.</summary>
+    /// <summary>Copies <paramref name="pixels"/> as the first level of a chain in <paramref name="destination"/>; the others are left for <see cref="Fill"/>.</summary>
     public static void CopyFirstLevel(byte[] pixels, int width, int height, Span<byte> destination, out int levels)
     {
         if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));

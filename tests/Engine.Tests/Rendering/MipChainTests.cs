@@ -87,7 +87,8 @@ public sealed class MipChainTests : EngineTestBase
         rng.NextBytes(px);
         var expected = MipChain.Build(px, 300, 200, out int levels);
 
-        var chain = MipChain.Allocate(px, 300, 200, out int allocated);
+        var chain = new byte[MipChain.ByteLength(300, 200)];
+        MipChain.CopyFirstLevel(px, 300, 200, chain, out int allocated);
         Array.Fill(px, (byte)0);
         await Task.Run(() => MipChain.Fill(chain, 300, 200));
 
