@@ -237,7 +237,7 @@ public static class World
 
     // ---------------------------------------------------------------- construction scope
 
-    internal static bool IsConstructing => constructionDepth > 0;
+    internal static bool IsConstructing => constructionDepth > 0 || staging != null;
 
     /// <summary>
     /// While a template builds its tree, Awake/OnEnable wait until the whole tree exists, so a
@@ -262,7 +262,48 @@ public static class World
     {
         if (b.activationDeferred) return;
         b.activationDeferred = true;
-        deferred.Add(b);
+        (staging?.deferred ?? deferred).Add(b);
+    }
+
+    // ---------------------------------------------------------------- scenes built behind the active one
+
+    // While a stage builds on this thread, new objects are its roots, not the world's: nothing
+    // of them is ticked, drawn or found, and their Awake/OnEnable wait for the stage to join.
+    [ThreadStatic] private static SceneStage? staging;
+
+    internal static void EnterStage(SceneStage stage) => staging = stage;
+
+    internal static void ExitStage() => staging = null;
+
+    private static List<GameObject> RootsOf(GameObject go) => go.stage?.roots ?? roots;
+
+    /// <summary>The stage's objects join the world, take their ids and wake up, as if just built.</summary>
+    internal static void AdoptStage(SceneStage stage)
+    {
+        for (int i = 0; i < stage.created.Count; i++)
+            if (stage.created[i] is GameObject go) go.stage = null;
+        roots.AddRange(stage.roots);
+        stage.roots.Clear();
+        EngineObject.AssignInstanceIds(stage.created);
+        listsDirty = true;
+        for (int i = 0; i < stage.deferred.Count; i++)
+        {
+            var b = stage.deferred[i];
+            b.activationDeferred = false;
+            b.Activate();
+        }
+        stage.deferred.Clear();
+    }
+
+    /// <summary>Drops a stage that will not be used; its behaviours never woke, so none is called.</summary>
+    internal static void DiscardStage(SceneStage stage)
+    {
+        var copy = stage.roots.ToArray();
+        foreach (var go in copy)
+            if (!go.IsDestroyed) DestroyNow(go);
+        stage.roots.Clear();
+        stage.deferred.Clear();
+        stage.created.Clear();
     }
 
     // ---------------------------------------------------------------- coroutines
@@ -358,21 +399,29 @@ public static class World
 
     // ---------------------------------------------------------------- roots and lookup
 
-    internal static void RegisterRoot(GameObject go) => roots.Add(go);
+    internal static void RegisterRoot(GameObject go)
+    {
+        var stage = staging;
+        if (stage == null) { roots.Add(go); return; }
+        go.stage = stage;
+        stage.roots.Add(go);
+    }
 
     internal static void OnReparented(GameObject go, bool wasRoot, bool isRootNow)
     {
         if (wasRoot == isRootNow) return;
-        if (wasRoot) roots.Remove(go);
-        if (isRootNow) roots.Add(go);
+        var list = RootsOf(go);
+        if (wasRoot) list.Remove(go);
+        if (isRootNow) list.Add(go);
     }
 
-    internal static int RootIndex(GameObject go) => roots.IndexOf(go);
+    internal static int RootIndex(GameObject go) => RootsOf(go).IndexOf(go);
 
     internal static void SetRootIndex(GameObject go, int index)
     {
-        if (!roots.Remove(go)) return;
-        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        var list = RootsOf(go);
+        if (!list.Remove(go)) return;
+        list.Insert(Math.Clamp(index, 0, list.Count), go);
     }
 
     public static GameObject? FindByName(string name, bool includeInactive)
@@ -490,7 +539,7 @@ public static class World
         {
             var p = go.transform.parent;
             if (p != null) p.ChildList.Remove(go.transform);
-            else roots.Remove(go);
+            else RootsOf(go).Remove(go);
         }
         listsDirty = true;
     }
