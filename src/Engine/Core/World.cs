@@ -359,7 +359,15 @@ public static class World
     internal static void AddInvoke(Behaviour owner, MethodInfo m, string name, float delay, float rate)
     {
         if (owner.IsDestroyed) return;
-        invokes.Add(new DelayedCall { Owner = owner, Method = m, Name = name, Due = Time.timeAsDouble + Math.Max(0f, delay), Rate = rate });
+        // Delayed calls come and go all through a fight: their records are reused.
+        var d = freeCalls.Count > 0 ? freeCalls.Pop() : new DelayedCall();
+        d.Owner = owner;
+        d.Method = m;
+        d.Name = name;
+        d.Due = Time.timeAsDouble + Math.Max(0f, delay);
+        d.Rate = rate;
+        d.Cancelled = false;
+        invokes.Add(d);
     }
 
     internal static void CancelInvokes(Behaviour owner, string? name)
@@ -394,8 +402,19 @@ public static class World
             try { d.Method.Invoke(d.Owner, null); }
             catch (TargetInvocationException e) { ReportCallbackException(e.InnerException ?? e, d.Owner); }
         }
-        invokes.RemoveAll(static d => d.Cancelled);
+        int w = 0;
+        for (int r = 0; r < invokes.Count; r++)
+        {
+            var d = invokes[r];
+            if (!d.Cancelled) { invokes[w++] = d; continue; }
+            d.Owner = null!;
+            d.Method = null!;
+            freeCalls.Push(d);
+        }
+        invokes.RemoveRange(w, invokes.Count - w);
     }
+
+    private static readonly Stack<DelayedCall> freeCalls = new();
 
     // ---------------------------------------------------------------- roots and lookup
 
