@@ -245,6 +245,10 @@ enter-home)
         sort -g | awk '{ v[NR] = $1; if ($1 > 16.7) o++ } END { printf "%.2f %.2f %d %d\n", v[int(NR / 2) + 1], v[int(NR * 0.95) + (NR * 0.95 > int(NR * 0.95))], NR, o }')"
       mx=$(awk -v a="$l" -v b="$last" 'NR > 1 && NR - 1 > a && NR - 1 <= b && $1 > m { m = $1 } END { printf "%.2f", m }' "$work/perf.txt")
       echo "$name login panel frame (frames $((l + 1))-$last, home building behind it on this branch): median $med ms, p95 $p95 ms, max $mx ms ($cnt frames, $over over 16.7 ms) = p95 $(ratio "$p95" "$fl")x the floor's $fl ms (goal p95 <= 16.7 ms); $(load)"
+      # The frames that built home ahead (tagged in the frame log; none on a build without it).
+      read -r amed ap95 an aover <<<"$(awk 'NR > 1 && $NF == "ahead" { print $1 }' "$work/perf.txt" |
+        sort -g | awk '{ v[NR] = $1; if ($1 > 16.7) o++ } END { if (NR == 0) { print "0 0 0 0"; exit } printf "%.2f %.2f %d %d\n", v[int(NR / 2) + 1], v[int(NR * 0.95) + (NR * 0.95 > int(NR * 0.95))], NR, o }')"
+      [ "$an" != 0 ] && echo "$name login panel frames building home: median $amed ms, p95 $ap95 ms ($an frames, $aover over 16.7 ms) = median $(ratio "$amed" "$fl")x the floor's $fl ms; $(load)"
       sum=$(awk -v a="$n" -v b="$m" 'NR > 1 && NR - 1 > a && NR - 1 <= b { t += $1 } END { printf "%.1f", t }' "$work/perf.txt")
       echo "$name press 开始游戏 -> first home frame: $sum ms uncapped over $((m - n)) frames (at the 30 fps cap at least $(( (m - n) * 1000 / 30 )) ms) = $(ratio "$sum" "$fl")x the floor's empty frame $fl ms; $(load)"
     done
