@@ -237,7 +237,7 @@ enter-home)
       IFS=: read -r name dll _ <<<"$t"
       rm -rf "$work/data" "$work"/ui-*.json
       GAME_PERF_LOG="$work/perf.txt" under_x dotnet "$dll" --data-dir "$work/data" --now 2026-12-23T10:00 --seed 1 --script "$s" \
-        | grep -E 'built ahead' | sed "s/^/$name enter-home: /" || true
+        | grep -E '主页已在登录界面后备好' | sed "s/^/$name enter-home: /" || true
       fl=$(floor_around "$fl")
       l=$(frame_of "$work/ui-login.json"); n=$(frame_of "$work/ui-press.json"); m=$(frame_of "$work/ui-home.json")
       last=$(( l + 60 < n ? l + 60 : n ))

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Framework.Ui;
 using Game.Screens;
@@ -17,6 +18,9 @@ public static class HomeAhead
 {
     /// <summary>Work per frame while the login panel is up (a 60 fps frame is 16.7 ms).</summary>
     public static double FrameBudgetMs { get; set; } = 4.0;
+
+    /// <summary>Logged once the build is done: frames it spanned, milliseconds of work on the main thread.</summary>
+    public const string DoneLog = "主页已在登录界面后备好：{0} 帧，主线程耗时 {1:0.0} 毫秒";
 
     // Panels that never arrive (a broken pack) do not keep the build waiting.
     private const int GiveUpFrames = 600;
@@ -52,7 +56,7 @@ public static class HomeAhead
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         TakeStep();
         workMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (!running) Log.Info($"home built ahead: {Time.frameCount - startFrame} frames, {workMs:0.0} ms of work on the main thread");
+        if (!running) Log.Info(string.Format(CultureInfo.InvariantCulture, DoneLog, Time.frameCount - startFrame, workMs));
     }
 
     private static void TakeStep()

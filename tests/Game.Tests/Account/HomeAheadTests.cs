@@ -53,6 +53,9 @@ public sealed class HomeAheadTests : ScreenTestBase
         StartLogin();
     }
 
+    // The build's own line is the one thing a build ahead adds to the log.
+    private static readonly string DonePrefix = HomeAhead.DoneLog[..HomeAhead.DoneLog.IndexOf('{')];
+
     private static string Dump(string json) => Regex.Replace(json, "\"frame\": ?[0-9]+", "\"frame\": _");
 
     // Ids relative to an object made just before the load: the effector seeds each piece's scatter
@@ -134,6 +137,7 @@ public sealed class HomeAheadTests : ScreenTestBase
         Run("frames 60");
 
         Assert.True(HomeAhead.IsDone);
+        lock (logs) Assert.Single(logs, l => l.text.StartsWith(DonePrefix, StringComparison.Ordinal));
         Assert.True(SceneRegistry.Stage is { IsBuilt: true });
         Assert.True(UIMgr.Instance.IsBuiltAhead<HomePanel>() && UIMgr.Instance.IsBuiltAhead<CultivateBotPanel>() && UIMgr.Instance.IsBuiltAhead<LoadingPanel>());
         Assert.Equal(GameBoot.FirstScene, SceneRegistry.ActiveScene);
@@ -202,7 +206,7 @@ public sealed class HomeAheadTests : ScreenTestBase
             FreshLogin(dir, d => { if (platform != "") File.WriteAllText(Path.Combine(d, "platform-local.json"), platform); });
             if (ahead) HomeAhead.Begin();
             Run(script);
-            lock (logs) return (logs.Select(l => l.text).Where(t => !t.StartsWith("home built ahead", StringComparison.Ordinal)).ToArray(),
+            lock (logs) return (logs.Select(l => l.text).Where(t => !t.StartsWith(DonePrefix, StringComparison.Ordinal)).ToArray(),
                 Dump(UiDump.ToJson()), SceneRegistry.ActiveScene ?? "");
         }
 
@@ -228,7 +232,7 @@ public sealed class HomeAheadTests : ScreenTestBase
             foreach (var name in GameDataMgr.SaveFileNames) Directory.Delete(Path.Combine(dir, name + ".json.tmp"));
             host.StepSeconds(10);
             Assert.True(File.Exists(Path.Combine(dir, "PlayerData.json")));
-            lock (logs) return (logs.Select(l => l.text.Replace(dir, "DIR")).Where(t => !t.StartsWith("home built ahead", StringComparison.Ordinal)).ToArray(), ui);
+            lock (logs) return (logs.Select(l => l.text.Replace(dir, "DIR")).Where(t => !t.StartsWith(DonePrefix, StringComparison.Ordinal)).ToArray(), ui);
         }
 
         var plain = Play(Path.Combine(Root, "plain"), ahead: false);
