@@ -25,6 +25,7 @@ public static class HomeAhead
     // Panels that never arrive (a broken pack) do not keep the build waiting.
     private const int GiveUpFrames = 600;
 
+    private const int Finished = 6;
     private static bool running, hooked;
     private static int step, startFrame;
     private static double workMs;
@@ -66,6 +67,13 @@ public static class HomeAhead
             case 0:
                 // The panels use the atlases still being painted: waiting for them here would stall a frame.
                 if (Game.Content.Sprites.SpriteContent.IsPainting) return;
+                // Entered already (pressed before the build began): home is loading on the spot.
+                if (IsEntering() || SceneRegistry.ActiveScene != GameBoot.FirstScene)
+                {
+                    step = Finished;
+                    running = false;
+                    return;
+                }
                 UIMgr.Instance.LoadAhead<LoadingPanel>();
                 var name = LoginPanel.SavedHomeScene();
                 if (name != null && SceneRegistry.IsRegistered(name)) SceneRegistry.BeginStage(name);

@@ -188,6 +188,21 @@ public sealed class HomeAheadTests : ScreenTestBase
         Assert.True(Shown(nameof(CultivateBotPanel)));
     }
 
+    [Fact]
+    public void Pressed_before_the_build_began_home_loads_on_the_spot_and_nothing_is_built_ahead_after()
+    {
+        // In the window the build waits for the atlases being painted: its first step may come after the player entered.
+        StartLogin();
+        Run("click btnStart\nwait-panel HomePanel 5");
+        HomeAhead.Begin();
+        Run("frames 30");
+        Assert.Equal(CultivationScenes.Meadow, SceneRegistry.ActiveScene);
+        Assert.True(HomeAhead.IsDone);
+        Assert.Null(SceneRegistry.Stage);
+        Assert.False(UIMgr.Instance.IsBuiltAhead<HomePanel>());
+        Assert.DoesNotContain(World.Roots, r => r.name == "PanelsAhead");
+    }
+
     public static TheoryData<string, string, string> LoginScenarios => new()
     {
         { "start", "", "click btnStart\nwait-panel HomePanel 5\nframes 30" },
