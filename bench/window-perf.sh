@@ -16,6 +16,9 @@
 #                                          more explorations (tile LEVEL of the level list, default 0)
 #                                          back to back with the bot, home between them; VmRSS and VmHWM
 #                                          after each run and the peak within it (GAME_FIXED_STEP, uncapped)
+#   bench/window-perf.sh enter-home [ROUNDS]  a first start: the login panel's frames while home is
+#                                          built behind it, then "开始游戏" to the first home frame,
+#                                          frame cap lifted, against the floor's empty frame
 #   bench/window-perf.sh stress [ROUNDS]   stress frame against its Raylib replay (RaylibFloor)
 # Every figure line ends with the load average at that moment. BASE=DIR compares with another
 # checkout (built here the same way, ReadyToRun) in the same run. Medians leave out 60 warm-up
@@ -220,5 +223,35 @@ run|boss)
       done
     done
   done ;;
-*) echo "unknown figure '$what' (startup, home, run, boss, rss, rss-runs, stress)" >&2; exit 2 ;;
+enter-home)
+  # A first start: the login panel's frames over the first 60 after it takes input (home is built
+  # behind it there), then "开始游戏" and the frames up to the first one drawn with the home screen.
+  # Frame numbers come from UI dumps at those moments; line k of the perf log is frame k.
+  s=$(script "wait-panel LoginPanel 10" "dump-ui $work/ui-login.json" "wait 2" "dump-ui $work/ui-press.json" "click btnStart" \
+    "wait-panel HomePanel 20" "dump-ui $work/ui-home.json" "frames 5" "quit")
+  frame_of() { sed -nE 's/.*"frame": *([0-9]+).*/\1/p' "$1" | head -1; }
+  for i in $(seq "$rounds"); do
+    read -r fl _ <<<"$(floor_frames)"
+    echo "floor empty frame: $fl ms; $(load)"
+    for t in "${targets[@]}"; do
+      IFS=: read -r name dll _ <<<"$t"
+      rm -rf "$work/data" "$work"/ui-*.json
+      GAME_PERF_LOG="$work/perf.txt" under_x dotnet "$dll" --data-dir "$work/data" --now 2026-12-23T10:00 --seed 1 --script "$s" \
+        | grep -E '主页已在登录界面后备好' | sed "s/^/$name enter-home: /" || true
+      fl=$(floor_around "$fl")
+      l=$(frame_of "$work/ui-login.json"); n=$(frame_of "$work/ui-press.json"); m=$(frame_of "$work/ui-home.json")
+      last=$(( l + 60 < n ? l + 60 : n ))
+      read -r med p95 cnt over <<<"$(awk -v a="$l" -v b="$last" 'NR > 1 && NR - 1 > a && NR - 1 <= b { print $1 }' "$work/perf.txt" |
+        sort -g | awk '{ v[NR] = $1; if ($1 > 16.7) o++ } END { printf "%.2f %.2f %d %d\n", v[int(NR / 2) + 1], v[int(NR * 0.95) + (NR * 0.95 > int(NR * 0.95))], NR, o }')"
+      mx=$(awk -v a="$l" -v b="$last" 'NR > 1 && NR - 1 > a && NR - 1 <= b && $1 > m { m = $1 } END { printf "%.2f", m }' "$work/perf.txt")
+      echo "$name login panel frame (frames $((l + 1))-$last, home building behind it on this branch): median $med ms, p95 $p95 ms, max $mx ms ($cnt frames, $over over 16.7 ms) = p95 $(ratio "$p95" "$fl")x the floor's $fl ms (goal p95 <= 16.7 ms); $(load)"
+      # The frames that built home ahead (tagged in the frame log; none on a build without it).
+      read -r amed ap95 an aover <<<"$(awk 'NR > 1 && $NF == "ahead" { print $1 }' "$work/perf.txt" |
+        sort -g | awk '{ v[NR] = $1; if ($1 > 16.7) o++ } END { if (NR == 0) { print "0 0 0 0"; exit } printf "%.2f %.2f %d %d\n", v[int(NR / 2) + 1], v[int(NR * 0.95) + (NR * 0.95 > int(NR * 0.95))], NR, o }')"
+      [ "$an" != 0 ] && echo "$name login panel frames building home: median $amed ms, p95 $ap95 ms ($an frames, $aover over 16.7 ms) = median $(ratio "$amed" "$fl")x the floor's $fl ms; $(load)"
+      sum=$(awk -v a="$n" -v b="$m" 'NR > 1 && NR - 1 > a && NR - 1 <= b { t += $1 } END { printf "%.1f", t }' "$work/perf.txt")
+      echo "$name press 开始游戏 -> first home frame: $sum ms uncapped over $((m - n)) frames (at the 30 fps cap at least $(( (m - n) * 1000 / 30 )) ms) = $(ratio "$sum" "$fl")x the floor's empty frame $fl ms; $(load)"
+    done
+  done ;;
+*) echo "unknown figure '$what' (startup, home, run, boss, rss, rss-runs, enter-home, stress)" >&2; exit 2 ;;
 esac

@@ -195,7 +195,7 @@ public static class Launcher
         Game.Framework.Platform.WebOpener.DefaultLauncher = new Game.Framework.Platform.SystemUrlLauncher();
         // Until the login panel first shows, frames only wait for its loads: no frame cap on them
         // (for 120 frames at most: a start that shows something else, such as damaged data, keeps the cap).
-        bool startDone = o.Scene != null, restPainted = false;
+        bool startDone = o.Scene != null, restPainted = false, homeAhead = false;
         int startFrames = 0;
         return Engine.RaylibHost.RaylibHost.Run(new Engine.RaylibHost.WindowRunOptions
         {
@@ -221,6 +221,12 @@ public static class Launcher
                 {
                     restPainted = true;
                     Game.Content.Sprites.SpriteContent.StartPainting();
+                }
+                // Home is built behind the login panel once that takes input (a window only: headless runs build on the spot).
+                if (!homeAhead && o.Scene == null && startDone && !UIMgr.InstanceIsNull && UIMgr.Instance.IsShown<LoginPanel>())
+                {
+                    homeAhead = true;
+                    HomeAhead.Begin();
                 }
             },
             Uncapped = () => !startDone,

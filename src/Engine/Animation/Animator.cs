@@ -302,9 +302,14 @@ public sealed class Animator : Behaviour
 
     private void Dispatch(AnimationEvent e, AnimationClip clip)
     {
-        if (!AnimationEventDispatch.Send(gameObject, e, ref receivers))
+        if (AnimationEventDispatch.Send(gameObject, e, ref receivers)) return;
+        // An event nobody hears fires every cycle of its clip: its warning text is made once.
+        unheard ??= new HashSet<string>(StringComparer.Ordinal);
+        if (unheard.Add(e.functionName))
             WarnOnce("event:" + e.functionName, $"AnimationEvent '{e.functionName}' on clip '{clip.name}' has no receiver.");
     }
+
+    private HashSet<string>? unheard;
 
     private bool TryTransition(ref LayerState l, AnimatorStateTransition t, AnimatorState from, double prevN, double curN, bool fresh, bool fromAny)
     {

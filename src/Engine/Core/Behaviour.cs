@@ -150,12 +150,21 @@ public abstract class Behaviour : Component
     public void CancelInvoke(string methodName) => World.CancelInvokes(this, methodName);
     public bool IsInvoking(string methodName) => World.IsInvoking(this, methodName);
 
+    // Found once per type and name: a delayed call is made many times in a fight.
+    private static readonly Dictionary<(Type, string), MethodInfo> resolved = new();
+
     private MethodInfo ResolveMethod(string methodName)
     {
-        for (var t = GetType(); t != null; t = t.BaseType)
+        var type = GetType();
+        if (resolved.TryGetValue((type, methodName), out var found)) return found;
+        for (var t = type; t != null; t = t.BaseType)
         {
             var m = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m != null) return m;
+            if (m != null)
+            {
+                resolved[(type, methodName)] = m;
+                return m;
+            }
         }
         throw new MissingMethodException(GetType().Name, methodName);
     }

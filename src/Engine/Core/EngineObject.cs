@@ -4,7 +4,42 @@ namespace Engine;
 public abstract class EngineObject
 {
     private static int nextInstanceId;
-    private readonly int instanceId = Interlocked.Increment(ref nextInstanceId);
+    private int instanceId;
+
+    // Objects made ahead of their use (a scene built behind another, a panel loaded early) take
+    // their ids when they join the world, so they get the same ids as when made on the spot.
+    [ThreadStatic] private static List<EngineObject>? idsWaiting;
+    [ThreadStatic] private static int temporaryId;
+
+    protected EngineObject()
+    {
+        var waiting = idsWaiting;
+        if (waiting == null) instanceId = Interlocked.Increment(ref nextInstanceId);
+        else
+        {
+            instanceId = --temporaryId;
+            waiting.Add(this);
+        }
+    }
+
+    /// <summary>
+    /// Until restored with the returned value, objects made on this thread get a temporary id and
+    /// are listed in <paramref name="into"/> (null: ids are given at once again).
+    /// </summary>
+    public static List<EngineObject>? DeferInstanceIds(List<EngineObject>? into)
+    {
+        var previous = idsWaiting;
+        idsWaiting = into;
+        return previous;
+    }
+
+    /// <summary>Gives the listed objects their ids, in the order they were made, and clears the list.</summary>
+    public static void AssignInstanceIds(List<EngineObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].instanceId < 0) objects[i].instanceId = Interlocked.Increment(ref nextInstanceId);
+        objects.Clear();
+    }
 
     public virtual string name { get; set; } = "";
 

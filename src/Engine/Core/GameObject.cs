@@ -37,6 +37,9 @@ public class GameObject : EngineObject
     /// <summary>Survives scene loads (set through <see cref="EngineObject.DontDestroyOnLoad"/>).</summary>
     public bool keepAcrossLoads { get; internal set; }
 
+    /// <summary>The stage this object was built on, until the stage joins the world.</summary>
+    internal SceneStage? stage;
+
     public IReadOnlyList<Component> Components => components;
 
     public void SetActive(bool value)

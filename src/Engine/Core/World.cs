@@ -237,7 +237,7 @@ public static class World
 
     // ---------------------------------------------------------------- construction scope
 
-    internal static bool IsConstructing => constructionDepth > 0;
+    internal static bool IsConstructing => constructionDepth > 0 || staging != null;
 
     /// <summary>
     /// While a template builds its tree, Awake/OnEnable wait until the whole tree exists, so a
@@ -262,7 +262,48 @@ public static class World
     {
         if (b.activationDeferred) return;
         b.activationDeferred = true;
-        deferred.Add(b);
+        (staging?.deferred ?? deferred).Add(b);
+    }
+
+    // ---------------------------------------------------------------- scenes built behind the active one
+
+    // While a stage builds on this thread, new objects are its roots, not the world's: nothing
+    // of them is ticked, drawn or found, and their Awake/OnEnable wait for the stage to join.
+    [ThreadStatic] private static SceneStage? staging;
+
+    internal static void EnterStage(SceneStage stage) => staging = stage;
+
+    internal static void ExitStage() => staging = null;
+
+    private static List<GameObject> RootsOf(GameObject go) => go.stage?.roots ?? roots;
+
+    /// <summary>The stage's objects join the world, take their ids and wake up, as if just built.</summary>
+    internal static void AdoptStage(SceneStage stage)
+    {
+        for (int i = 0; i < stage.created.Count; i++)
+            if (stage.created[i] is GameObject go) go.stage = null;
+        roots.AddRange(stage.roots);
+        stage.roots.Clear();
+        EngineObject.AssignInstanceIds(stage.created);
+        listsDirty = true;
+        for (int i = 0; i < stage.deferred.Count; i++)
+        {
+            var b = stage.deferred[i];
+            b.activationDeferred = false;
+            b.Activate();
+        }
+        stage.deferred.Clear();
+    }
+
+    /// <summary>Drops a stage that will not be used; its behaviours never woke, so none is called.</summary>
+    internal static void DiscardStage(SceneStage stage)
+    {
+        var copy = stage.roots.ToArray();
+        foreach (var go in copy)
+            if (!go.IsDestroyed) DestroyNow(go);
+        stage.roots.Clear();
+        stage.deferred.Clear();
+        stage.created.Clear();
     }
 
     // ---------------------------------------------------------------- coroutines
@@ -318,7 +359,15 @@ public static class World
     internal static void AddInvoke(Behaviour owner, MethodInfo m, string name, float delay, float rate)
     {
         if (owner.IsDestroyed) return;
-        invokes.Add(new DelayedCall { Owner = owner, Method = m, Name = name, Due = Time.timeAsDouble + Math.Max(0f, delay), Rate = rate });
+        // Delayed calls come and go all through a fight: their records are reused.
+        var d = freeCalls.Count > 0 ? freeCalls.Pop() : new DelayedCall();
+        d.Owner = owner;
+        d.Method = m;
+        d.Name = name;
+        d.Due = Time.timeAsDouble + Math.Max(0f, delay);
+        d.Rate = rate;
+        d.Cancelled = false;
+        invokes.Add(d);
     }
 
     internal static void CancelInvokes(Behaviour owner, string? name)
@@ -353,26 +402,45 @@ public static class World
             try { d.Method.Invoke(d.Owner, null); }
             catch (TargetInvocationException e) { ReportCallbackException(e.InnerException ?? e, d.Owner); }
         }
-        invokes.RemoveAll(static d => d.Cancelled);
+        int w = 0;
+        for (int r = 0; r < invokes.Count; r++)
+        {
+            var d = invokes[r];
+            if (!d.Cancelled) { invokes[w++] = d; continue; }
+            d.Owner = null!;
+            d.Method = null!;
+            freeCalls.Push(d);
+        }
+        invokes.RemoveRange(w, invokes.Count - w);
     }
+
+    private static readonly Stack<DelayedCall> freeCalls = new();
 
     // ---------------------------------------------------------------- roots and lookup
 
-    internal static void RegisterRoot(GameObject go) => roots.Add(go);
+    internal static void RegisterRoot(GameObject go)
+    {
+        var stage = staging;
+        if (stage == null) { roots.Add(go); return; }
+        go.stage = stage;
+        stage.roots.Add(go);
+    }
 
     internal static void OnReparented(GameObject go, bool wasRoot, bool isRootNow)
     {
         if (wasRoot == isRootNow) return;
-        if (wasRoot) roots.Remove(go);
-        if (isRootNow) roots.Add(go);
+        var list = RootsOf(go);
+        if (wasRoot) list.Remove(go);
+        if (isRootNow) list.Add(go);
     }
 
-    internal static int RootIndex(GameObject go) => roots.IndexOf(go);
+    internal static int RootIndex(GameObject go) => RootsOf(go).IndexOf(go);
 
     internal static void SetRootIndex(GameObject go, int index)
     {
-        if (!roots.Remove(go)) return;
-        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        var list = RootsOf(go);
+        if (!list.Remove(go)) return;
+        list.Insert(Math.Clamp(index, 0, list.Count), go);
     }
 
     public static GameObject? FindByName(string name, bool includeInactive)
@@ -490,7 +558,7 @@ public static class World
         {
             var p = go.transform.parent;
             if (p != null) p.ChildList.Remove(go.transform);
-            else roots.Remove(go);
+            else RootsOf(go).Remove(go);
         }
         listsDirty = true;
     }

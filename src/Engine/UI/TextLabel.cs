@@ -25,6 +25,12 @@ public sealed class TextLabel : Graphic, ILayoutElement
     {
         get
         {
+            if (mirrorOf != null)
+            {
+                var source = mirrorOf;
+                mirrorOf = null;
+                text = source.text;
+            }
             if (pendingFormat != null)
             {
                 var format = pendingFormat;
@@ -36,6 +42,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
         set
         {
             pendingFormat = null;
+            mirrorOf = null;
             if (!string.Equals(textValue, value, StringComparison.Ordinal)) textValue = value;
         }
     }
@@ -49,8 +56,26 @@ public sealed class TextLabel : Graphic, ILayoutElement
     /// </summary>
     public void SetNumberText(int number, Func<int, string> format)
     {
+        mirrorOf = null;
         pendingNumber = number;
         pendingFormat = format;
+    }
+
+    private TextLabel? mirrorOf;
+
+    /// <summary>
+    /// Shows the text of <paramref name="source"/> (a shadow copy). A number the source holds
+    /// unformatted is taken when this text is next read, as the source's own string: one string
+    /// for both, and none while neither is read.
+    /// </summary>
+    public void MirrorText(TextLabel source)
+    {
+        if (source.pendingFormat != null || source.mirrorOf != null)
+        {
+            pendingFormat = null;
+            mirrorOf = source;
+        }
+        else text = source.textValue;
     }
     /// <summary>
     /// How the text is drawn, made from <see cref="text"/> (a screen may recolour parts of a fixed

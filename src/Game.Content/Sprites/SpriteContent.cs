@@ -50,6 +50,20 @@ public static class SpriteContent
         }
     }
 
+    /// <summary>Whether an atlas is still being painted on a worker (its first use would wait for it).</summary>
+    public static bool IsPainting
+    {
+        get
+        {
+            lock (gate)
+            {
+                foreach (var task in painting.Values)
+                    if (!task.IsCompleted) return true;
+                return false;
+            }
+        }
+    }
+
     /// <summary>The atlas painted in the background for <paramref name="path"/>, or a fresh build.</summary>
     private static SpriteAtlas Join(string path, Func<SpriteAtlas> build)
     {

@@ -9,6 +9,12 @@ public sealed class PanelInfo<T> : BasePanelInfo where T : BasePanel
     public T? panel;
     public Action<T>? CallBack;
     public bool isHide;
+    /// <summary>The layer the first show asked for (where the panel is created).</summary>
+    public E_UILayer layer = E_UILayer.Middle;
+    /// <summary>Loaded ahead of its first show (<see cref="UIMgr.LoadAhead{T}"/>) and not shown yet.</summary>
+    public bool ahead;
+    /// <summary>The objects of a panel built ahead, which take their ids at its first show.</summary>
+    public List<Engine.EngineObject>? waitingIds;
 
     public PanelInfo(Action<T>? callBack) => CallBack = callBack;
 }

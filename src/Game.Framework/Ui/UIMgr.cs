@@ -62,19 +62,25 @@ public sealed class UIMgr : BaseManager<UIMgr>
             if (info.panel == null)
             {
                 info.isHide = false;
+                // Asked for while loading ahead: the load shows it as if this call had started it.
+                if (info.ahead) { info.ahead = false; info.layer = layer; }
                 if (callBack != null) info.CallBack += callBack;
                 return;
             }
+            if (info.ahead) JoinAhead(info, layer);
             if (!info.panel.gameObject.activeSelf) info.panel.gameObject.SetActive(true);
             info.panel.ShowMe();
             callBack?.Invoke(info.panel);
             return;
         }
 
-        var entry = new PanelInfo<T>(callBack);
+        var entry = new PanelInfo<T>(callBack) { layer = layer };
         panelDic.Add(panelName, entry);
-        ABResMgr.Instance.LoadResAsync<Prefab>(PanelPack, panelName, template =>
-        {
+        ABResMgr.Instance.LoadResAsync<Prefab>(PanelPack, panelName, template => OnTemplate(entry, panelName, template), isSync);
+    }
+
+    private void OnTemplate<T>(PanelInfo<T> entry, string panelName, Prefab? template) where T : BasePanel
+    {
             if (entry.isHide)
             {
                 if (panelDic.TryGetValue(panelName, out var now) && now == entry) panelDic.Remove(panelName);
@@ -86,7 +92,12 @@ public sealed class UIMgr : BaseManager<UIMgr>
                 Log.Error("面板加载失败，面板名=" + panelName);
                 return;
             }
-            var father = GetLayerFather(layer) ?? middleLayer;
+            if (entry.ahead)
+            {
+                BuildAhead(entry, panelName, template);
+                return;
+            }
+            var father = GetLayerFather(entry.layer) ?? middleLayer;
             var obj = template.Instantiate(father);
             var panel = obj.GetComponent<T>();
             if (panel == null)
@@ -101,7 +112,6 @@ public sealed class UIMgr : BaseManager<UIMgr>
             var callbacks = entry.CallBack;
             entry.CallBack = null;
             callbacks?.Invoke(panel);
-        }, isSync);
     }
 
     public void HidePanel<T>(bool isDestroy = false) where T : BasePanel
@@ -109,6 +119,8 @@ public sealed class UIMgr : BaseManager<UIMgr>
         string panelName = typeof(T).Name;
         if (!panelDic.TryGetValue(panelName, out var b)) return;
         var info = (PanelInfo<T>)b;
+        // A panel loaded ahead is nobody's yet: hiding it is hiding a panel never shown.
+        if (info.ahead) return;
         if (info.panel == null)
         {
             info.isHide = true;
@@ -133,8 +145,89 @@ public sealed class UIMgr : BaseManager<UIMgr>
     {
         if (!panelDic.TryGetValue(typeof(T).Name, out var b)) return;
         var info = (PanelInfo<T>)b;
+        if (info.ahead) return;
         if (info.panel == null) info.CallBack += callBack;
         else callBack?.Invoke(info.panel);
+    }
+
+    // ---------------------------------------------------------------- panels loaded ahead
+
+    private GameObject? aheadHolder;
+
+    /// <summary>
+    /// Loads a panel and builds its objects ahead of its first show, under an inactive holder:
+    /// nothing of it wakes (no Awake, no ShowMe) and its objects take their ids at that first
+    /// show, which then completes within the call, on the layer it asks for. Until then the panel
+    /// counts as not loaded (hide, get and is-shown see nothing). Nothing for a panel already known.
+    /// </summary>
+    public void LoadAhead<T>() where T : BasePanel
+    {
+        string panelName = typeof(T).Name;
+        if (panelDic.ContainsKey(panelName)) return;
+        var entry = new PanelInfo<T>(null) { ahead = true };
+        panelDic.Add(panelName, entry);
+        ABResMgr.Instance.LoadResAsync<Prefab>(PanelPack, panelName, template => OnTemplate(entry, panelName, template));
+    }
+
+    /// <summary>Whether the panel was built ahead and waits for its first show.</summary>
+    public bool IsBuiltAhead<T>() where T : BasePanel =>
+        panelDic.TryGetValue(typeof(T).Name, out var b) && b is PanelInfo<T> { ahead: true, panel: not null };
+
+    /// <summary>
+    /// Lays out the labels of a panel built ahead, so the glyphs its texts need are in the font
+    /// atlas before its first frame (false when it is not built ahead).
+    /// </summary>
+    public bool LayOutTextAhead<T>() where T : BasePanel
+    {
+        if (!panelDic.TryGetValue(typeof(T).Name, out var b) || b is not PanelInfo<T> { ahead: true, panel: { } panel }) return false;
+        var labels = panel.GetComponentsInChildren<TextLabel>(true);
+        for (int i = 0; i < labels.Length; i++) labels[i].GetLayout();
+        return true;
+    }
+
+    private void BuildAhead<T>(PanelInfo<T> entry, string panelName, Prefab template) where T : BasePanel
+    {
+        var ids = new List<EngineObject>();
+        var previous = EngineObject.DeferInstanceIds(ids);
+        try
+        {
+            if (aheadHolder == null || aheadHolder.IsDestroyed)
+            {
+                aheadHolder = new GameObject("PanelsAhead", true);
+                EngineObject.DontDestroyOnLoad(aheadHolder);
+                aheadHolder.SetActive(false);
+            }
+            var obj = template.Instantiate(aheadHolder.transform);
+            var panel = obj.GetComponent<T>();
+            if (panel == null)
+            {
+                // The first show loads it again and reports what is wrong.
+                EngineObject.DestroyImmediate(obj);
+                panelDic.Remove(panelName);
+                return;
+            }
+            entry.panel = panel;
+            entry.waitingIds = ids;
+        }
+        finally { EngineObject.DeferInstanceIds(previous); }
+    }
+
+    private void JoinAhead<T>(PanelInfo<T> info, E_UILayer layer) where T : BasePanel
+    {
+        info.ahead = false;
+        if (info.waitingIds != null) EngineObject.AssignInstanceIds(info.waitingIds);
+        info.waitingIds = null;
+        info.layer = layer;
+        var father = GetLayerFather(layer) ?? middleLayer;
+        // Woken as a panel created on that layer is: every behaviour once the whole tree is there.
+        World.BeginConstruction();
+        try { info.panel!.transform.SetParent(father, false); }
+        finally { World.EndConstruction(); }
+        if (aheadHolder != null && aheadHolder.transform.childCount == 0)
+        {
+            EngineObject.DestroyImmediate(aheadHolder);
+            aheadHolder = null;
+        }
     }
 
     /// <summary>Attaches a pointer-event callback to any control, adding an event trigger if it has none.</summary>

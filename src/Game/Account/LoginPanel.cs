@@ -62,6 +62,15 @@ public class LoginPanel : BasePanel
         }
     }
 
+    /// <summary>The name of the cultivation scene the save records (entry 0's <c>nowSceneId</c>), or null.</summary>
+    public static string? SavedHomeScene()
+    {
+        var scenes = GameDataMgr.Instance.sceneDataList;
+        if (scenes.Count == 0) return null;
+        int id = scenes[0].nowSceneId;
+        return id >= 0 && id < scenes.Count ? scenes[id].nameScene : null;
+    }
+
     /// <summary>Enters the game: the loading screen, then the cultivation scene recorded in the save.</summary>
     public void StartGame()
     {
@@ -70,13 +79,7 @@ public class LoginPanel : BasePanel
         // A second request while the scene loads (a double press, a late compliance answer) is the same entry.
         if (IsEntering) return;
 
-        var scenes = GameDataMgr.Instance.sceneDataList;
-        string? sceneName = null;
-        if (scenes.Count > 0)
-        {
-            int id = scenes[0].nowSceneId;
-            if (id >= 0 && id < scenes.Count) sceneName = scenes[id].nameScene;
-        }
+        string? sceneName = SavedHomeScene();
         if (string.IsNullOrEmpty(sceneName) || !SceneRegistry.IsRegistered(sceneName))
         {
             Log.Error("无法进入养成场景：场景不存在 " + (sceneName ?? "(空)"));

@@ -45,7 +45,6 @@ public sealed class BattleHudFit : MonoBehaviour
     private float lastLife = -1f;
     private float heavyUntil = -1f;
     private float beatPhase;
-    private string? shownChain;
 
     /// <summary>True while the red edge is beating.</summary>
     public bool Warning { get; private set; }
@@ -137,10 +136,8 @@ public sealed class BattleHudFit : MonoBehaviour
     private void ShadowCombo()
     {
         if (txtChainShadow == null || panel?.txtChain == null) return;
-        string text = panel.txtChain.text;
-        if (ReferenceEquals(text, shownChain)) return;
-        shownChain = text;
-        txtChainShadow.text = text;
+        // The combo's number is formatted only when drawn (or read); the shadow takes that same string.
+        txtChainShadow.MirrorText(panel.txtChain);
     }
 
     // ---------------------------------------------------------------- low health

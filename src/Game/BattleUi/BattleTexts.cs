@@ -70,8 +70,15 @@ public static class BattleTexts
     private static readonly string?[][] bossLifeLines = [new string?[101], new string?[101], new string?[101]];
 
     /// <summary>Seconds left on the boss clock ("3分0秒"), or the escape line once it is out.</summary>
-    public static string BossTimeLine(int nowTimeNum) =>
-        nowTimeNum <= 0 ? BossEscaped : TextUtil.SecondToHMS(nowTimeNum, true, false, "时", "分", "秒");
+    public static string BossTimeLine(int nowTimeNum)
+    {
+        if (nowTimeNum <= 0) return BossEscaped;
+        // The clock sets its line every second of every fight: keep each one once.
+        if (nowTimeNum >= bossTimeLines.Length) return TextUtil.SecondToHMS(nowTimeNum, true, false, "时", "分", "秒");
+        return bossTimeLines[nowTimeNum] ??= TextUtil.SecondToHMS(nowTimeNum, true, false, "时", "分", "秒");
+    }
+
+    private static readonly string?[] bossTimeLines = new string?[BattlePanel.BossSeconds + 1];
 
     /// <summary>The outline colour of a leading role's element while its burst charges.</summary>
     public static string ElementLineColor(string? stat) => stat switch

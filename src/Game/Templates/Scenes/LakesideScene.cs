@@ -30,7 +30,8 @@ public static class LakesideScene
         return new Vector3(x, float.IsNaN(y) ? 0f : y, z);
     }
 
-    public static void Build()
+    /// <summary>Builds the scene in steps, yielding its progress between them (so it can also be built ahead).</summary>
+    public static IEnumerable<float> Build()
     {
         var root = new GameObject(CultivationScenes.SceneryRootName).transform;
         var kit = new SceneryKit(root);
@@ -45,15 +46,19 @@ public static class LakesideScene
         kit.Static("Lake", Mesh.Plane(400f, 400f), new Vector3(0, -0.7f, 0), material: lakeMat);
         kit.Static("Mountains", Mountains(kit), Vector3.Zero);
 
+        yield return 0.1f;
         for (int i = 0; i < Plates.Length; i++)
         {
             var (at, r) = Plates[i];
             kit.Piece("Land" + i, kit.Plate(r, 0f, SceneryKit.Shade(grass, 1f - (i % 3) * 0.05f), dirt), at, i * 41f, shadows: false);
         }
+        yield return 0.2f;
         var center = root.Find("Land0")!;
         kit.Piece("Grass", kit.GrassTufts(9.5f, 200, Color.FromHex("#A7A24C"), GroundHeight, 5, Vector3.Zero, 0.9f), Vector3.Zero, shadows: false);
+        yield return 0.35f;
         kit.Piece("Leaves", FallenLeaves(kit, maple), Vector3.Zero, shadows: false);
 
+        yield return 0.45f;
         // Shrine: a red gate on the path up the back terrace, a small hall behind it.
         kit.Piece("Gate", Gate(kit), OnGround(0f, 4.6f), 180f);
         kit.Piece("Shrine", Shrine(kit), OnGround(0.3f, 8.4f), 180f);
@@ -67,6 +72,7 @@ public static class LakesideScene
             SceneryKit.Child(l.transform, "Light", kit.Bake("LanternLight"), glow);
         }
 
+        yield return 0.55f;
         // A jetty on the lake with a little boat rowing back and forth.
         var jetty = kit.Piece("Jetty", Jetty(kit), new Vector3(6.2f, -0.05f, -1.2f), 90f, shadows: false);
         CultivationScenes.Walker(jetty.transform, "Boat", Boat(kit), kit.SharedMaterial, 0.5f,
@@ -74,6 +80,7 @@ public static class LakesideScene
         CultivationScenes.Walker(jetty.transform, "Swan", MeadowScene.Duck(kit), kit.SharedMaterial, 0.3f,
             new Vector3(-2.2f, -0.66f, -1.4f), new Vector3(-0.4f, -0.66f, -2.6f), new Vector3(1.4f, -0.66f, -1.8f));
 
+        yield return 0.6f;
         // Trees: maples and birches in autumn colours, dark pines behind.
         (float x, float z, float h)[] maples = { (-7.2f, -2.4f, 2.7f), (6.2f, 3.2f, 2.8f), (-5.8f, 5.6f, 3f), (3.4f, 9.3f, 3.1f), (-2.9f, 9.6f, 2.9f), (4.6f, -4.4f, 2.3f) };
         for (int i = 0; i < maples.Length; i++)
@@ -85,18 +92,21 @@ public static class LakesideScene
         for (int i = 0; i < pines.Length; i++)
             kit.Piece("Pine" + i, kit.PineTree(pines[i].h, Color.FromHex("#2D5E45"), trunk), OnGround(pines[i].x, pines[i].z), i * 31f);
 
+        yield return 0.7f;
         (float x, float z, float s)[] rocks = { (-2.8f, -3.6f, 0.7f), (2.9f, -2.2f, 0.5f), (-6.2f, -4.6f, 0.8f), (5.8f, 0.9f, 0.55f) };
         for (int i = 0; i < rocks.Length; i++)
             kit.Piece("Rock" + i, kit.Rock(rocks[i].s, SceneryKit.Shade(stone, 0.9f + i * 0.05f), i + 50), OnGround(rocks[i].x, rocks[i].z), i * 63f);
         (float x, float z)[] pumpkins = { (-2.2f, 1.9f), (2.6f, 1.6f), (-4.3f, -0.6f) };
         for (int i = 0; i < pumpkins.Length; i++)
             kit.Piece("Pumpkin" + i, Pumpkin(kit, 0.34f - i * 0.05f), OnGround(pumpkins[i].x, pumpkins[i].z), i * 30f);
+        yield return 0.8f;
         Color[] asters = { Color.FromHex("#B07BE8"), Color.FromHex("#F4F0FF"), Color.FromHex("#F7A23A") };
         (float x, float z)[] flowers = { (-1.6f, -2.3f), (1.9f, -3.6f), (-4.8f, 2.0f) };
         for (int i = 0; i < flowers.Length; i++)
             kit.Piece("Flowers" + i, kit.Flowers(0.8f, 10, asters, Color.FromHex("#6E8A3A"), i + 60), OnGround(flowers[i].x, flowers[i].z), shadows: false);
         kit.Piece("Mushroom0", kit.Mushroom(0.3f, Color.FromHex("#C9572F")), OnGround(-5.2f, -1.8f));
 
+        yield return 0.85f;
         CultivationScenes.Walker(center, "Fox", Fox(kit), kit.SharedMaterial, 0.55f,
             new Vector3(2.4f, 0f, -1.0f), new Vector3(1.6f, 0f, 2.4f), new Vector3(-1.4f, 0f, 2.6f), new Vector3(-2.6f, 0f, 0.2f));
 

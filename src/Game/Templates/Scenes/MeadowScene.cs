@@ -27,7 +27,8 @@ public static class MeadowScene
 
     private static Vector3 OnGround(float x, float z) => new(x, GroundHeight(new Vector3(x, 0, z)) is var y && float.IsNaN(y) ? 0f : y, z);
 
-    public static void Build()
+    /// <summary>Builds the scene in steps, yielding its progress between them (so it can also be built ahead).</summary>
+    public static IEnumerable<float> Build()
     {
         var root = new GameObject(CultivationScenes.SceneryRootName).transform;
         var kit = new SceneryKit(root);
@@ -45,6 +46,7 @@ public static class MeadowScene
         kit.Static("Sea", Mesh.Plane(400f, 400f), new Vector3(0, -0.75f, 0), material: seaMat);
         kit.Static("Hills", kit.HillRing(85f, 22, Color.FromHex("#6FAE6A"), Color.FromHex("#8DB7A0"), 7), Vector3.Zero);
 
+        yield return 0.1f;
         // Land.
         for (int i = 0; i < Plates.Length; i++)
         {
@@ -52,8 +54,10 @@ public static class MeadowScene
             var g = SceneryKit.Shade(grass, 1f + (i % 3) * 0.04f);
             kit.Piece("Land" + i, kit.Plate(r, 0f, g, dirt), at, i * 37f, shadows: false);
         }
+        yield return 0.2f;
         var center = root.Find("Land0")!;
         kit.Piece("Grass", kit.GrassTufts(10f, 260, grass, GroundHeight, 11, Vector3.Zero, 0.9f), Vector3.Zero, shadows: false);
+        yield return 0.35f;
         for (int i = 0; i < 6; i++)
         {
             float t = (i + 1) / 7f;
@@ -62,6 +66,7 @@ public static class MeadowScene
             kit.Piece("Stone" + i, kit.Bake("SteppingStone"), OnGround(p.X, p.Z) + new Vector3(0, 0.01f, 0), shadows: false);
         }
 
+        yield return 0.45f;
         // Cottage with glowing windows.
         var house = kit.Piece("Cottage", House(kit), OnGround(-5.2f, 4.8f), -35f);
         var glow = CultivationScenes.Glow(house, Color.FromHex("#3C4A5C"), Color.FromHex("#FFD27A"));
@@ -70,6 +75,7 @@ public static class MeadowScene
         kit.Add(SceneryKit.Cube, new Vector3(1.16f, 0.95f, 0.1f), new Vector3(0.04f, 0.42f, 0.5f), Color.white);
         SceneryKit.Child(house.transform, "Windows", kit.Bake("Windows"), glow);
 
+        yield return 0.5f;
         // Pond with lily pads and two ducks.
         var pond = kit.Piece("Pond", Pond(kit, stone), OnGround(4.4f, 4.2f), 0f, shadows: false);
         SceneryKit.Child(pond.transform, "PondWater", Mesh.Cylinder(1.75f, 0.06f, 28), water, new Vector3(0, 0.02f, 0));
@@ -80,6 +86,7 @@ public static class MeadowScene
             new Vector3(0.6f, 0.06f, 0.7f), new Vector3(-0.7f, 0.06f, 0.5f), new Vector3(-0.4f, 0.06f, -0.6f));
         pond.transform.Find("Duckling")!.localScale = new Vector3(0.7f);
 
+        yield return 0.55f;
         // Trees.
         (float x, float z, float h)[] round = { (-7.6f, -3f, 2.6f), (6.9f, -1.4f, 2.4f), (2.9f, 8.9f, 3f), (-1.9f, 9.4f, 2.7f), (7.4f, 6.6f, 2.5f) };
         for (int i = 0; i < round.Length; i++)
@@ -88,6 +95,7 @@ public static class MeadowScene
         for (int i = 0; i < pines.Length; i++)
             kit.Piece("Pine" + i, kit.PineTree(pines[i].h, pine, trunk), OnGround(pines[i].x, pines[i].z), i * 23f);
 
+        yield return 0.65f;
         // Rocks, bushes, flowers, mushrooms, a fence.
         (float x, float z, float s)[] rocks = { (-2.9f, -3.3f, 0.6f), (3.3f, -2.7f, 0.45f), (6.3f, -4f, 0.7f), (-6.9f, -0.4f, 0.5f), (2.1f, 6.6f, 0.55f) };
         for (int i = 0; i < rocks.Length; i++)
@@ -95,6 +103,7 @@ public static class MeadowScene
         (float x, float z, float s)[] bushes = { (-3.1f, 2.3f, 0.9f), (2.4f, 2.9f, 0.8f), (-5.3f, -3.9f, 0.8f), (5.5f, 0.3f, 0.7f) };
         for (int i = 0; i < bushes.Length; i++)
             kit.Piece("Bush" + i, kit.Bush(bushes[i].s, SceneryKit.Shade(leaves, 1.1f), i + 20), OnGround(bushes[i].x, bushes[i].z));
+        yield return 0.75f;
         Color[] blossoms = { Color.FromHex("#FF8FB1"), Color.FromHex("#FFFFFF"), Color.FromHex("#FFD45A"), Color.FromHex("#B58BFF") };
         (float x, float z, float r)[] flowers = { (-1.9f, -2.2f, 0.8f), (2.2f, -1.2f, 0.7f), (-4.5f, -1.5f, 0.9f), (0.5f, -5.2f, 1f), (4.6f, -3.4f, 0.8f), (-1.2f, 6.3f, 0.8f) };
         for (int i = 0; i < flowers.Length; i++)
@@ -103,12 +112,14 @@ public static class MeadowScene
         kit.Piece("Mushroom1", kit.Mushroom(0.28f, Color.FromHex("#E2483D")), OnGround(1.4f, -6.9f), 40f);
         kit.Piece("Fence", kit.Fence(6, 0.6f, Color.FromHex("#C89A66")), OnGround(-8.1f, 2.0f), -65f);
 
+        yield return 0.85f;
         // Walkers on the main lawn.
         CultivationScenes.Walker(center, "Sheep", Sheep(kit), kit.SharedMaterial, 0.45f,
             new Vector3(-2.4f, 0f, 0.9f), new Vector3(-1.2f, 0f, 2.8f), new Vector3(1.2f, 0f, 2.5f), new Vector3(2.3f, 0f, 0.6f));
         CultivationScenes.Walker(center, "Butterfly", Butterfly(kit, Color.FromHex("#FFB347")), kit.SharedMaterial, 0.8f,
             new Vector3(-1.9f, 1.0f, -2.2f), new Vector3(0.4f, 1.3f, -4.3f), new Vector3(2.3f, 0.9f, -1.3f));
 
+        yield return 0.9f;
         // Night and day effects.
         var nightLights = new GameObject("NightLights");
         var lamp = new GameObject("CottageLamp").AddComponent<Light>();
