@@ -15,7 +15,8 @@ public struct AutoDecision
 /// The bot's judgement, a sum of pulls and pushes on the ground plane: hold a spot in the rear
 /// half of the corridor so monsters walk into the heroes' range, go for diamonds and offers it can
 /// pay for, keep clear of monsters (far clear of glowing ones), step out of the line of incoming
-/// shots and dodge the ones about to land, stay off the walls. Pure, so it is tested on its own.
+/// shots and dodge the ones about to land (and blows, in the other part), stay off the walls. Pure,
+/// so it is tested on its own.
 /// </summary>
 public static partial class AutoSteer
 {
