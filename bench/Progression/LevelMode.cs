@@ -25,7 +25,8 @@ public static class LevelMode
         // "none": nobody steers, dodges or presses a skill (the game's own auto burst still fires).
         bool passive = o.Str("input") == "none";
         var watch = Stopwatch.StartNew();
-        using var s = new GameSession(null, Program.Start, seed, Program.ProfileOf(o));
+        // --data DIR keeps the save (a hero of that level), e.g. to play the level in the window afterwards.
+        using var s = new GameSession(o.Str("data"), Program.Start, seed, Program.ProfileOf(o));
         var store = s.Store;
         if (index < 0 || index >= store.difficultyDataList.Count) throw new FormatException($"--level must be 0…{store.difficultyDataList.Count - 1}");
         if (roleId < 0 || roleId >= store.roleDataList.Count) throw new FormatException($"--role must be 0…{store.roleDataList.Count - 1}");

@@ -15,9 +15,10 @@ public struct AutoDecision
 /// The bot's judgement, a sum of pulls and pushes on the ground plane: hold a spot in the rear
 /// half of the corridor so monsters walk into the heroes' range, go for diamonds and offers it can
 /// pay for, keep clear of monsters (far clear of glowing ones), step out of the line of incoming
-/// shots and dodge the ones about to land, stay off the walls. Pure, so it is tested on its own.
+/// shots and dodge the ones about to land (and blows, in the other part), stay off the walls. Pure,
+/// so it is tested on its own.
 /// </summary>
-public static class AutoSteer
+public static partial class AutoSteer
 {
     /// <summary>Where the squad waits, ahead of the corridor's back edge.</summary>
     public const float HomeAhead = 8f;
@@ -38,6 +39,7 @@ public static class AutoSteer
         bool inDanger = false;
         pull += Monsters(s, ref inDanger);
         pull += Shots(s, ref inDanger, ref d.Dodge);
+        bool strike = Strikes(s, out var escape);
         var thorns = Hazards(s, out bool keepLane);
         var walls = Walls(s);
         // While thorns lie ahead, the lane chosen for them wins over the pull to the road's middle
@@ -51,6 +53,12 @@ public static class AutoSteer
         // Near a goal the stick points straight at it; otherwise a weak pull is left at rest.
         float len = pull.Length();
         d.Direction = len > (goal ? 0.02f : 0.2f) ? pull / len : Vector2.Zero;
+        // A blow about to land overrides the walk: the dash goes where the stick points.
+        if (strike && s.DodgesLeft > 0)
+        {
+            d.Dodge = inDanger = true;
+            d.Direction = escape;
+        }
         if (d.Dodge && (s.DodgesLeft <= 0 || d.Direction == Vector2.Zero)) d.Dodge = false;
 
         bool foeInRange = NearestMonster(s, out var nearest) < SkillRange;

@@ -17,6 +17,8 @@ public sealed class BattleLook
 {
     private Dictionary<ProjectileObject, Vector2> lastShots = new(), seenShots = new();
     private double lastLookAt;
+    // When each glowing monster's glow was first seen; a glow that went out starts again.
+    private Dictionary<MonsterBaseObject, double> glowSince = new(), seenGlows = new();
     private readonly Stack<Transform> walk = new();
 
     /// <summary>Looks at the run; false when there is no squad to look at.</summary>
@@ -45,24 +47,37 @@ public sealed class BattleLook
     {
         lastShots.Clear();
         seenShots.Clear();
+        glowSince.Clear();
+        seenGlows.Clear();
     }
 
-    private static void LookAtMonsters(BattleSceneMgr run, BattleSight s)
+    private void LookAtMonsters(BattleSceneMgr run, BattleSight s)
     {
+        double now = Time.timeAsDouble;
+        seenGlows.Clear();
         var list = run.monsterList;
         for (int i = 0; i < list.Count; i++)
         {
             var m = list[i];
             if (m == null || m.IsDestroyed || m.isDie || !m.gameObject.activeInHierarchy) continue;
             var mp = m.transform.position;
-            s.Monsters.Add(new SeenMonster { Position = new Vector2(mp.X, mp.Z), Telegraphing = m.isAtk, IsBoss = m is MonsterBaseBossObject });
+            s.Monsters.Add(new SeenMonster { Position = new Vector2(mp.X, mp.Z), Telegraphing = m.isAtk, IsBoss = m is MonsterBaseBossObject, TelegraphFor = GlowFor(m, now) });
         }
         var boss = run.monsterBaseBossObject;
         if (boss != null && !boss.IsDestroyed && !boss.isDie && boss.gameObject.activeInHierarchy && !list.Contains(boss))
         {
             var bp = boss.transform.position;
-            s.Monsters.Add(new SeenMonster { Position = new Vector2(bp.X, bp.Z), Telegraphing = boss.isAtk, IsBoss = true });
+            s.Monsters.Add(new SeenMonster { Position = new Vector2(bp.X, bp.Z), Telegraphing = boss.isAtk, IsBoss = true, TelegraphFor = GlowFor(boss, now) });
         }
+        (glowSince, seenGlows) = (seenGlows, glowSince);
+    }
+
+    private float GlowFor(MonsterBaseObject m, double now)
+    {
+        if (!m.isAtk) return 0f;
+        double since = glowSince.TryGetValue(m, out var t) ? t : now;
+        seenGlows[m] = since;
+        return (float)(now - since);
     }
 
     // One walk over the active scene objects (not the UI) for shots, offers and pickups.

@@ -8,6 +8,8 @@ public struct SeenMonster
     public Vector2 Position;
     public bool Telegraphing;
     public bool IsBoss;
+    /// <summary>How long the glow has been seen without a break (0 on the look that first saw it).</summary>
+    public float TelegraphFor;
 }
 
 /// <summary>A monster shot in flight: where it is and how it moved since the last look.</summary>

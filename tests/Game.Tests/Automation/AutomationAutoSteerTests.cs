@@ -71,6 +71,60 @@ public sealed class AutomationAutoSteerTests : GameTestBase
         Assert.False(AutoSteer.Decide(s).Dodge);
     }
 
+    public static TheoryData<string, bool, float, float, bool, int, bool> Blows => new()
+    {
+        // picture, boss, distance ahead, glow seen for (s), glowing, dodges left, dash expected
+        { "monster in reach, its blow 0.25 s off", false, 4f, 0.3f, true, 2, true },
+        { "monster in reach, blow 0.45 s off: not yet", false, 4f, 0.1f, true, 2, false },
+        { "monster in reach, blow just landed: the next one is a clip away", false, 4f, 0.7f, true, 2, false },
+        { "monster out of reach", false, 10f, 0.3f, true, 2, false },
+        { "monster in reach but not glowing", false, 4f, 0f, false, 2, false },
+        { "monster in reach, no charge left", false, 4f, 0.3f, true, 0, false },
+        { "boss, first blow 0.2 s off", true, 7f, 0.85f, true, 2, true },
+        { "boss, first blow 0.55 s off: not yet", true, 7f, 0.5f, true, 2, false },
+        { "boss, one dash leaves its ring: go at once", true, 6f, 0f, true, 1, true },
+        { "boss, ring too deep to leave by one dash: wait for the blow", true, 1f, 0.1f, true, 2, false },
+        { "boss, cast over", true, 4f, 3f, true, 2, false },
+        { "boss out of reach", true, 12f, 0.85f, true, 2, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blows))]
+    public void Glowing_foes_in_reach_are_dashed_from_just_before_the_blow(string picture, bool boss, float ahead, float glowFor, bool glowing, int dodges, bool dash)
+    {
+        var s = Field();
+        s.DodgesLeft = dodges;
+        s.Monsters.Add(new SeenMonster { Position = new Vector2(0, 2 + ahead), IsBoss = boss, Telegraphing = glowing, TelegraphFor = glowFor });
+        var d = AutoSteer.Decide(s);
+        Assert.True(dash == d.Dodge, picture);
+        if (!dash) return;
+        // The dash goes where the stick points, and that takes the squad farther from the foe.
+        var end = s.Squad + d.Direction * AutoSteer.DashDistance;
+        Assert.True(Vector2.Distance(end, s.Monsters[0].Position) > ahead + 2f, $"{picture}: dashed {d.Direction}");
+    }
+
+    [Fact]
+    public void Against_a_wall_the_dash_goes_along_it_not_into_it()
+    {
+        // A foe straight to the left, the squad at the right wall: away would end in the wall.
+        var s = Field(x: 5.8f);
+        s.Monsters.Add(new SeenMonster { Position = new Vector2(2.8f, 2), Telegraphing = true, TelegraphFor = 0.3f });
+        var d = AutoSteer.Decide(s);
+        Assert.True(d.Dodge);
+        Assert.True(MathF.Abs(d.Direction.Y) > 0.6f, $"dashed {d.Direction}");
+    }
+
+    [Fact]
+    public void The_glow_clock_follows_the_clips_of_attacks_and_casts()
+    {
+        // An ordinary blow 0.55 s after the glow; a boss's first 1.05 s after, then every 0.35 s.
+        Assert.Equal(0.55f, AutoSteer.NextStrikeIn(new SeenMonster { Telegraphing = true }), 3);
+        Assert.Equal(0.55f, AutoSteer.NextStrikeIn(new SeenMonster { Telegraphing = true, TelegraphFor = 1.2f }), 3);
+        Assert.Equal(1.05f, AutoSteer.NextStrikeIn(new SeenMonster { Telegraphing = true, IsBoss = true }), 3);
+        Assert.Equal(0.15f, AutoSteer.NextStrikeIn(new SeenMonster { Telegraphing = true, IsBoss = true, TelegraphFor = 1.25f }), 3);
+        Assert.Equal(float.PositiveInfinity, AutoSteer.NextStrikeIn(new SeenMonster { Telegraphing = false }));
+    }
+
     [Theory]
     [InlineData(10f, true, false, true, false)]   // foe in range, skill ready
     [InlineData(30f, true, true, false, false)]   // foe out of range: keep both
