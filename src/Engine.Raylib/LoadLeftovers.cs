@@ -8,7 +8,8 @@ namespace Engine.RaylibHost;
 /// and meshes leaves large temporary buffers (mip chains, merged arrays, font files being read);
 /// a game that then allocates nothing per frame never collects again, so they would stay
 /// resident for the rest of the session. A few frames after each load, once the new content
-/// has been uploaded, one compacting collection returns them, and the C heap is trimmed too.
+/// has been uploaded, one compacting collection returns them, the C heap is trimmed too, and
+/// the font files' pages read for the new screen's glyphs are unmapped.
 /// The C heap is also trimmed every few seconds: a software rasteriser flushed in parts frees its
 /// parts' bins in an order that leaves free pages between live blocks, which an ordinary free
 /// never returns (a trim in the middle of a run gave back 7 MB).
@@ -41,6 +42,7 @@ internal sealed class LoadLeftovers : IDisposable
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();
+        Fonts.ReleaseFilePages();
     }
 
     private static void TrimNativeHeap()

@@ -64,6 +64,23 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
         public long Length { get; }
 
         /// <summary>
+        /// Unmaps the file's resident pages (they stay in the page cache; the next glyph looked up
+        /// maps in only what it reads). Rasterising the glyphs of a screen touches pages all over
+        /// the CJK file, a few megabytes that no one reads again until new text comes.
+        /// </summary>
+        public void ReleasePages()
+        {
+            if (start == null || !OperatingSystem.IsLinux()) return;
+            try { _ = madvise(start, (nuint)(Length + (long)view.PointerOffset), MadviseDontNeed); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        }
+
+        private const int MadviseDontNeed = 4;
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "madvise")]
+        private static extern int madvise(void* addr, nuint length, int advice);
+
+        /// <summary>
         /// The table directory lies within the file: the rasteriser trusts the offsets it reads, and
         /// past the end of a mapping a read faults instead of finding stray bytes.
         /// </summary>
@@ -278,6 +295,12 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
         }
     }
 
+    /// <summary>Gives back the font files' resident pages once a screen's glyphs are in the atlas.</summary>
+    public void ReleaseFilePages()
+    {
+        latin?.File.ReleasePages(); latinBold?.File.ReleasePages(); cjk?.File.ReleasePages();
+    }
+
     public void Dispose()
     {
         latin?.Dispose(); latinBold?.Dispose(); cjk?.Dispose();
@@ -298,6 +321,9 @@ public static class Fonts
         get => defaultFont ??= Load(Path.Combine(Application.streamingAssetsPath, "fonts"));
         set => defaultFont = value;
     }
+
+    /// <summary>Gives back the font files' resident pages, if the default font has been loaded.</summary>
+    public static void ReleaseFilePages() => (defaultFont as FontAtlas)?.ReleaseFilePages();
 
     public static IFontMetrics Load(string folder)
     {

@@ -120,6 +120,24 @@ public sealed class FontAtlasTests : EngineTestBase
     }
 
     [Fact]
+    public void Glyphs_read_after_the_files_pages_are_given_back_are_the_same()
+    {
+        // The pages are unmapped, not forgotten: the next lookup maps the file in again.
+        using var kept = Load();
+        using var released = Load();
+        released.GetGlyph('中', false);
+        released.ReleaseFilePages();
+        foreach (char c in "体力中A7，")
+        {
+            var a = kept.GetGlyph(c, false);
+            var b = released.GetGlyph(c, false);
+            Assert.Equal((a.width, a.height, a.advance), (b.width, b.height, b.advance));
+            Assert.Equal(AlphaSum(kept.atlas!, a.uv), AlphaSum(released.atlas!, b.uv));
+            released.ReleaseFilePages();
+        }
+    }
+
+    [Fact]
     public void Missing_font_files_fall_back_with_a_warning()
     {
         var f = Fonts.Load(Path.Combine(Path.GetTempPath(), "no-such-fonts-" + Guid.NewGuid()));
