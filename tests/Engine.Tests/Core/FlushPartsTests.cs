@@ -3,7 +3,7 @@ using Engine;
 namespace Engine.Tests.Core;
 
 /// <summary>A frame handed to a software rasteriser in parts: at most three, none below the least size.</summary>
-public sealed class FlushPartsTests
+public sealed class FlushPartsTests : EngineTestBase
 {
     [Theory]
     [InlineData(10000, 0, 10000)]        // the first frame: the least size

@@ -4,7 +4,7 @@ using Game.Framework.Utils;
 namespace Game.Tests.Framework;
 
 /// <summary>The managed SHA-256 behind the save journal's check and the account ids.</summary>
-public sealed class Sha256Tests
+public sealed class Sha256Tests : GameTestBase
 {
     [Theory]
     [InlineData("", "E3B0C44298FC1C149AFBF4C8996FB92427AE41E4649B934CA495991B7852B855")]
