@@ -3,8 +3,9 @@ namespace Engine;
 /// <summary>
 /// How many triangles go into each part of a frame handed to a software rasteriser while the rest
 /// is still submitted. Parts of a fixed size would make a big scene many parts, and the rasteriser
-/// (llvmpipe) keeps each part's binned triangles until it reuses that part's slot, so a run frame
-/// cut in seven held about 20 MB more than one cut in three. A frame is cut into at most
+/// (llvmpipe) builds each part as a scene of its own and holds memory for every one in flight: a
+/// run frame cut in seven held 15–20 MB more than one cut in three, which held about what an
+/// unflushed frame does. A frame is cut into at most
 /// <see cref="MaxParts"/> parts, none smaller than the given least size (a small frame such as the
 /// home screen's keeps the parts it had).
 /// </summary>
