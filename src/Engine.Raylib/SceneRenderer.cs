@@ -30,6 +30,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly ToonShader[] shaders;
     private readonly SubmissionFlush flush;
+    private int lastFrameTriangles;
     private Engine.Frustum frustum;
 
     /// <summary>A draw that passed culling, waiting for its turn in the queue's order.</summary>
@@ -284,7 +285,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         submitter.Begin();
         Rlgl.DisableColorBlend();
-        int sinceFlush = 0, flushEvery = flush.ThisFrame();
+        int sinceFlush = 0, flushEvery = flush.ThisFrame(lastFrameTriangles), triangles = 0;
         for (int i = 0; i < queue.Count; i++)
         {
             if (i == queue.OpaqueCount) Rlgl.EnableColorBlend();
@@ -293,6 +294,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             submitter.Draw(p.Gpu, sh, p.TransposedWorld);
             FramePerfLog.Active?.CountDraw(p.Gpu.TriangleCount, p.Owner);
             sinceFlush += p.Gpu.TriangleCount;
+            triangles += p.Gpu.TriangleCount;
             if (flushEvery > 0 && sinceFlush >= flushEvery)
             {
                 GlInfo.Flush();
@@ -301,6 +303,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         submitter.End();
         Rlgl.EnableColorBlend();
+        lastFrameTriangles = triangles;
     }
 
     private void ReleaseRetiredBatches()

@@ -8,8 +8,10 @@ namespace Engine.RaylibHost;
 /// submitted every triangle, so the two run one after the other; flushed in parts, its threads
 /// rasterise the first part while the rest is submitted. That needs cores beside the main
 /// thread: on a loaded machine the early threads take the main thread's core and frames get
-/// slower, so the flushes follow the load average (checked every two seconds). A GPU needs none.
-/// <c>GAME_FLUSH_TRIANGLES=N</c> flushes every N triangles on any renderer and any load, 0 never.
+/// slower, so the flushes follow the load average (checked every two seconds). A frame is cut
+/// into at most a few parts (<see cref="FlushParts"/>): each part in flight holds memory in the
+/// rasteriser. A GPU needs none. <c>GAME_FLUSH_TRIANGLES=N</c> flushes in parts of at least N
+/// triangles (as many as a software rasteriser gets) on any renderer and any load, 0 never.
 /// </summary>
 internal sealed class SubmissionFlush
 {
@@ -38,17 +40,17 @@ internal sealed class SubmissionFlush
         followLoad = every > 0 && OperatingSystem.IsLinux();
     }
 
-    /// <summary>Triangles between flushes this frame; 0 for none. Call once per frame.</summary>
-    public int ThisFrame()
+    /// <summary>Triangles between flushes this frame, for a frame like the last one; 0 for none. Call once per frame.</summary>
+    public int ThisFrame(int lastFrameTriangles)
     {
-        if (!followLoad) return every;
+        if (!followLoad) return FlushParts.Size(every, lastFrameTriangles);
         long now = Stopwatch.GetTimestamp();
         if (now >= nextCheck)
         {
             nextCheck = now + CheckEvery;
             if (TryReadLoad(out float load)) spare.Update(load);
         }
-        return spare.Spare ? every : 0;
+        return spare.Spare ? FlushParts.Size(every, lastFrameTriangles) : 0;
     }
 
     private bool TryReadLoad(out float load)

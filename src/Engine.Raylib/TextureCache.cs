@@ -12,7 +12,9 @@ namespace Engine.RaylibHost;
 /// the font atlas) is uploaded with its mipmaps at once, as the texture was drawn with them.
 /// Chains live in native memory freed after their upload: the font atlas is uploaded again whenever
 /// it gains glyphs, and managed chains would be megabytes of large-object garbage in a game that
-/// allocates nothing per frame and so never collects them.
+/// allocates nothing per frame and so never collects them. An alpha-only texture (the font atlas)
+/// is uploaded as one red channel read as white with that alpha, a quarter of an RGBA copy; where
+/// the context cannot remap channels it is widened to RGBA for the upload.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -34,7 +36,7 @@ internal sealed unsafe class TextureCache : IDisposable
     public Raylib_cs.Texture2D Get(Engine.Texture2D tex)
     {
         if (retired.Count > 0) UnloadRetired(Time.frameCount);
-        int w = tex.width, h = tex.height;
+        int w = tex.width, h = tex.height, bpt = tex.bytesPerTexel;
         if (entries.TryGetValue(tex, out var e))
         {
             if (e.Version == tex.Version)
@@ -44,12 +46,12 @@ internal sealed unsafe class TextureCache : IDisposable
             }
             DropChain(e);
             retired.Add((e.Gpu, Time.frameCount));
-            long length = MipChain.ByteLength(w, h);
+            long length = MipChain.ByteLength(w, h, bpt);
             var chain = (byte*)NativeMemory.Alloc((nuint)length);
             try
             {
-                MipChain.BuildInto(tex.PixelsForUpload, w, h, new Span<byte>(chain, checked((int)length)), out int all);
-                e.Gpu = Upload(chain, w, h, all);
+                MipChain.BuildInto(tex.PixelsForUpload, w, h, new Span<byte>(chain, checked((int)length)), out int all, bpt);
+                e.Gpu = Upload(chain, w, h, all, tex.format);
                 e.Levels = all;
             }
             finally { NativeMemory.Free(chain); }
@@ -58,25 +60,25 @@ internal sealed unsafe class TextureCache : IDisposable
             return e.Gpu;
         }
 
-        entries[tex] = e = new Entry { Version = tex.Version, Length = MipChain.ByteLength(w, h) };
+        entries[tex] = e = new Entry { Version = tex.Version, Length = MipChain.ByteLength(w, h, bpt) };
         var native = (byte*)NativeMemory.Alloc((nuint)e.Length);
-        MipChain.CopyFirstLevel(tex.PixelsForUpload, w, h, new Span<byte>(native, checked((int)e.Length)), out int levels);
-        e.Gpu = Upload(native, w, h, 1);
+        MipChain.CopyFirstLevel(tex.PixelsForUpload, w, h, new Span<byte>(native, checked((int)e.Length)), out int levels, bpt);
+        e.Gpu = Upload(native, w, h, 1, tex.format);
         e.Levels = levels;
         // The worker reads only the copy, so the texture may drop or repaint its pixels meanwhile.
         tex.Uploaded();
         if (levels > 1)
         {
             e.Native = (nint)native;
-            e.Chain = FillLater(e.Native, checked((int)e.Length), w, h);
+            e.Chain = FillLater(e.Native, checked((int)e.Length), w, h, bpt);
         }
         else NativeMemory.Free(native);
         return e.Gpu;
     }
 
     // Its own method: a lambda in Get would make every call allocate the captured locals.
-    private static Task FillLater(nint chain, int length, int w, int h) =>
-        Task.Run(() => MipChain.Fill(new Span<byte>((byte*)chain, length), w, h));
+    private static Task FillLater(nint chain, int length, int w, int h, int bpt) =>
+        Task.Run(() => MipChain.Fill(new Span<byte>((byte*)chain, length), w, h, bpt));
 
     private void SwapInChain(Engine.Texture2D tex, Entry e)
     {
@@ -85,7 +87,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (done.IsCompletedSuccessfully)
         {
             retired.Add((e.Gpu, Time.frameCount));
-            e.Gpu = Upload((byte*)e.Native, tex.width, tex.height, e.Levels);
+            e.Gpu = Upload((byte*)e.Native, tex.width, tex.height, e.Levels, tex.format);
         }
         else
             Log.Warning($"mipmaps of {tex.name} failed; drawn without them: {done.Exception?.InnerException?.Message}");
@@ -110,13 +112,32 @@ internal sealed unsafe class TextureCache : IDisposable
         e.Native = 0;
     }
 
-    private static Raylib_cs.Texture2D Upload(byte* data, int w, int h, int levels)
+    private static Raylib_cs.Texture2D Upload(byte* data, int w, int h, int levels, TextureFormat format)
     {
-        var img = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (format == TextureFormat.Alpha8 && !AlphaTextures.Supported) return UploadWidened(data, w, h, levels);
+        var img = new Raylib_cs.Image
+        {
+            Data = data, Width = w, Height = h, Mipmaps = levels,
+            Format = format == TextureFormat.Alpha8 ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8,
+        };
         var gpu = Raylib.LoadTextureFromImage(img);
+        if (format == TextureFormat.Alpha8) AlphaTextures.ReadRedAsAlpha(gpu.Id);
         Raylib.SetTextureFilter(gpu, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
+    }
+
+    // An alpha-only chain as white RGBA texels, for a context that cannot remap channels.
+    private static Raylib_cs.Texture2D UploadWidened(byte* alpha, int w, int h, int levels)
+    {
+        long texels = MipChain.ByteLength(w, h, 1);
+        var rgba = (byte*)NativeMemory.Alloc((nuint)(texels * 4));
+        try
+        {
+            AlphaTextures.Widen(new ReadOnlySpan<byte>(alpha, checked((int)texels)), new Span<byte>(rgba, checked((int)(texels * 4))));
+            return Upload(rgba, w, h, levels, TextureFormat.RGBA32);
+        }
+        finally { NativeMemory.Free(rgba); }
     }
 
     private void UnloadRetired(int frame)

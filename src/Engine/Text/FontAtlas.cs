@@ -5,15 +5,18 @@ namespace Engine;
 
 /// <summary>
 /// One glyph atlas merged from a Latin font (ASCII, Latin, digits; with its bold face) and a CJK
-/// font (everything else), rasterised at one base pixel size as white pixels with coverage in
-/// alpha. Glyphs are added the first time they are measured; the texture grows as needed (old
-/// glyphs keep their pixel rectangles). A character neither font has gets a box glyph and is
-/// logged once.
+/// font (everything else), rasterised at one base pixel size into an alpha-only texture (white
+/// with coverage in alpha, one byte a texel). Glyphs are added the first time they are measured;
+/// the texture starts one page tall and grows a page at a time as needed (old glyphs keep their
+/// pixel rectangles). A character neither font has gets a box glyph and is logged once.
 /// </summary>
 public sealed class FontAtlas : IFontMetrics, IDisposable
 {
     private const int Padding = 2;
     private const int MaxSize = 4096;
+    private const int Width = 2048;
+    // The home screen's texts fit in one page; each page more is 512 KB (with its mipmaps, 683 KB on the graphics side).
+    private const int PageRows = 256;
 
     private sealed class Face : IDisposable
     {
@@ -61,6 +64,23 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
         public long Length { get; }
 
         /// <summary>
+        /// Unmaps the file's resident pages (they stay in the page cache; the next glyph looked up
+        /// maps in only what it reads). Rasterising the glyphs of a screen touches pages all over
+        /// the CJK file, a few megabytes that no one reads again until new text comes.
+        /// </summary>
+        public void ReleasePages()
+        {
+            if (start == null || !OperatingSystem.IsLinux()) return;
+            try { _ = madvise(start, (nuint)(Length + (long)view.PointerOffset), MadviseDontNeed); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        }
+
+        private const int MadviseDontNeed = 4;
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "madvise")]
+        private static extern int madvise(void* addr, nuint length, int advice);
+
+        /// <summary>
         /// The table directory lies within the file: the rasteriser trusts the offsets it reads, and
         /// past the end of a mapping a read faults instead of finding stray bytes.
         /// </summary>
@@ -92,7 +112,7 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
     private readonly Face? latin, latinBold, cjk;
     private readonly Dictionary<long, GlyphInfo> glyphs = new();
     private readonly HashSet<int> reportedMissing = new();
-    private Texture2D texture;
+    private readonly Texture2D texture;
     private int penX = Padding, penY = Padding, rowHeight;
     private byte[] scratch = new byte[128 * 128];
 
@@ -107,7 +127,7 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
     {
         this.latin = latin; this.latinBold = latinBold; this.cjk = cjk;
         this.baseSize = baseSize;
-        texture = new Texture2D(2048, 512, "FontAtlas");
+        texture = new Texture2D(Width, PageRows, TextureFormat.Alpha8, "FontAtlas");
         float asc = 0, desc = 0, lh = 0;
         foreach (var f in new[] { latin, cjk })
         {
@@ -209,15 +229,14 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
         int outW = fakeBold ? w + 1 : w;
         var at = Allocate(outW, h);
         var px = texture.Pixels;
-        int stride = texture.width * 4;
+        int stride = texture.width;
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < outW; x++)
             {
                 int a = x < w ? scratch[y * w + x] : 0;
                 if (fakeBold && x > 0) a = Math.Max(a, scratch[y * w + x - 1]);
-                int o = (at.y + y) * stride + (at.x + x) * 4;
-                px[o] = 255; px[o + 1] = 255; px[o + 2] = 255; px[o + 3] = (byte)a;
+                px[(at.y + y) * stride + at.x + x] = (byte)a;
             }
         }
         Touch();
@@ -234,13 +253,12 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
         int w = (int)(baseSize * 0.6f), h = (int)(baseSize * 0.7f), t = Math.Max(2, (int)(baseSize / 16f));
         var at = Allocate(w, h);
         var px = texture.Pixels;
-        int stride = texture.width * 4;
+        int stride = texture.width;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 bool edge = x < t || y < t || x >= w - t || y >= h - t;
-                int o = (at.y + y) * stride + (at.x + x) * 4;
-                px[o] = 255; px[o + 1] = 255; px[o + 2] = 255; px[o + 3] = edge ? (byte)255 : (byte)0;
+                px[(at.y + y) * stride + at.x + x] = edge ? (byte)255 : (byte)0;
             }
         Touch();
         box = new GlyphInfo
@@ -271,17 +289,16 @@ public sealed class FontAtlas : IFontMetrics, IDisposable
                 return at;
             }
             if (texture.height >= MaxSize) throw new InvalidOperationException("font atlas is full");
-            Grow();
+            // One more page on the same texture: existing glyphs keep their pixel rectangles, and
+            // a host replaces the upload instead of keeping the smaller one beside it.
+            texture.GrowHeight(Math.Min(MaxSize, texture.height + PageRows));
         }
     }
 
-    /// <summary>Doubles the texture's height; existing glyphs keep their pixel rectangles.</summary>
-    private void Grow()
+    /// <summary>Gives back the font files' resident pages once a screen's glyphs are in the atlas.</summary>
+    public void ReleaseFilePages()
     {
-        var old = texture;
-        var bigger = new Texture2D(old.width, old.height * 2, "FontAtlas");
-        Buffer.BlockCopy(old.Pixels, 0, bigger.Pixels, 0, old.Pixels.Length);
-        texture = bigger;
+        latin?.File.ReleasePages(); latinBold?.File.ReleasePages(); cjk?.File.ReleasePages();
     }
 
     public void Dispose()
@@ -304,6 +321,9 @@ public static class Fonts
         get => defaultFont ??= Load(Path.Combine(Application.streamingAssetsPath, "fonts"));
         set => defaultFont = value;
     }
+
+    /// <summary>Gives back the font files' resident pages, if the default font has been loaded.</summary>
+    public static void ReleaseFilePages() => (defaultFont as FontAtlas)?.ReleaseFilePages();
 
     public static IFontMetrics Load(string folder)
     {

@@ -60,7 +60,7 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
         {
             int width = 0;
             foreach (var (i, x, _) in pages[p]) width = Math.Max(width, x + entries[i].Width + padding);
-            int texW = NextPow2(width), texH = PageHeight(pageHeights[p]);
+            int texW = PageWidth(width), texH = PageHeight(pageHeights[p]);
             var pixels = new byte[texW * texH * 4];
             foreach (var (i, x, y) in pages[p])
             {
@@ -116,6 +116,12 @@ public sealed class SpriteAtlasBuilder(string atlasName, int maxTextureSize = 20
     /// page is megabytes), and 64 keeps the mip levels that minified sprites use exact halves.
     /// </summary>
     internal static int PageHeight(int used) => Math.Min(NextPow2(used), (used + 63) / 64 * 64);
+
+    /// <summary>
+    /// A page is as wide as its widest shelf by the same rule: the icon atlas's shelves of seven
+    /// icons are 926 columns, 960 instead of 1024 (sprite places do not move, so levels sample alike).
+    /// </summary>
+    internal static int PageWidth(int used) => PageHeight(used);
 
     private static int NextPow2(int v)
     {

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using Game.Framework.Utils;
 using System.Text;
 using Engine;
 
@@ -315,7 +315,7 @@ public sealed class SaveJournal : BaseManager<SaveJournal>
             ms.Write(bytes, 0, bytes.Length);
             ms.WriteByte((byte)'\n');
         }
-        var hash = Convert.ToHexString(SHA256.HashData(ms.ToArray()));
+        var hash = Convert.ToHexString(Sha256.HashData(ms.ToArray()));
         Line(hash);
         return ms.ToArray();
     }
@@ -345,7 +345,7 @@ public sealed class SaveJournal : BaseManager<SaveJournal>
         int bodyEnd = pos;
         var hash = ReadLine();
         if (hash == null || pos != raw.Length) return null;
-        var expected = Convert.ToHexString(SHA256.HashData(raw.AsSpan(0, bodyEnd)));
+        var expected = Convert.ToHexString(Sha256.HashData(raw.AsSpan(0, bodyEnd)));
         return string.Equals(hash, expected, StringComparison.Ordinal) ? list : null;
     }
 

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using Game.Framework.Utils;
 using System.Text;
 
 namespace Game.Framework.Platform;
@@ -23,7 +23,7 @@ public static class AccountNames
     /// <summary>A stable id for an account name: the first 32 hex digits of its SHA-256.</summary>
     public static string UnionIdOf(string name)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(name.Trim()));
+        var hash = Sha256.HashData(Encoding.UTF8.GetBytes(name.Trim()));
         return Convert.ToHexStringLower(hash, 0, 16);
     }
 }

@@ -115,4 +115,28 @@ public sealed class MipChainTests : EngineTestBase
         Assert.All(given[managed.Length..], b => Assert.Equal(0xAB, b));
         Assert.Throws<ArgumentException>(() => MipChain.BuildInto(px, width, height, new byte[managed.Length - 1], out _));
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 5)]
+    [InlineData(2048, 256)]
+    [InlineData(517, 301)]
+    public void A_one_channel_chain_is_the_alpha_of_the_same_chain_in_RGBA(int width, int height)
+    {
+        // The glyph atlas keeps only coverage: its chain must sample as the white RGBA one did.
+        var alpha = new byte[width * height];
+        new Random(width * 7 + height).NextBytes(alpha);
+        var rgba = new byte[alpha.Length * 4];
+        for (int i = 0; i < alpha.Length; i++) { rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255; rgba[i * 4 + 3] = alpha[i]; }
+
+        var one = MipChain.Build(alpha, width, height, out int levels, bytesPerTexel: 1);
+        var four = MipChain.Build(rgba, width, height, out int levels4);
+
+        Assert.Equal(levels4, levels);
+        Assert.Equal(MipChain.ByteLength(width, height, 1), one.Length);
+        Assert.Equal(four.Length, one.Length * 4);
+        for (int i = 0; i < one.Length; i++)
+            if (one[i] != four[i * 4 + 3] || four[i * 4] != 255) Assert.Fail($"texel {i}: {one[i]} against {four[i * 4 + 3]}");
+        Assert.Throws<ArgumentException>(() => MipChain.Build(rgba, width, height, out _, bytesPerTexel: 1));
+    }
 }

@@ -61,4 +61,31 @@ public sealed class TextureReadabilityTests : EngineTestBase
         t.Uploaded();
         Assert.False(t.isReadable);
     }
+
+    [Fact]
+    public void An_alpha_texture_reads_as_white_and_grows_keeping_its_texels()
+    {
+        var t = new Texture2D(3, 2, TextureFormat.Alpha8, "A");
+        Assert.Equal(6, t.Pixels.Length);
+        t.SetPixel(2, 1, new Color(0.2f, 0.4f, 0.6f, 0.5f));
+        Assert.Equal(128, t.Pixels[5]);
+        Assert.Equal(Color.FromBytes(255, 255, 255, 128), t.GetPixel(2, 1));
+        Assert.Equal(Color.FromBytes(255, 255, 255, 0), t.GetPixel(0, 0));
+
+        int v = t.Version;
+        t.GrowHeight(5);
+        Assert.Equal((3, 5), (t.width, t.height));
+        Assert.Equal(15, t.Pixels.Length);
+        Assert.Equal(128, t.GetPixel(2, 1).a * 255f, 0.5f);
+        Assert.All(t.Pixels[6..], b => Assert.Equal(0, b));
+        Assert.True(t.Version > v);
+        Assert.Throws<ArgumentOutOfRangeException>(() => t.GrowHeight(4));
+
+        var rgba = new Texture2D(2, 1, "R");
+        rgba.SetPixel(1, 0, Color.red);
+        rgba.GrowHeight(2);
+        Assert.Equal(Color.red, rgba.GetPixel(1, 0));
+        Assert.Equal(16, rgba.Pixels.Length);
+    }
 }
+

@@ -27,7 +27,7 @@ public sealed class FontAtlasTests : EngineTestBase
     {
         int sum = 0;
         for (int y = (int)r.y; y < (int)r.yMax; y++)
-            for (int x = (int)r.x; x < (int)r.xMax; x++) sum += t.Pixels[(y * t.width + x) * 4 + 3];
+            for (int x = (int)r.x; x < (int)r.xMax; x++) sum += (int)MathF.Round(t.GetPixel(x, y).a * 255f);
         return sum;
     }
 
@@ -82,14 +82,59 @@ public sealed class FontAtlasTests : EngineTestBase
     }
 
     [Fact]
-    public void The_atlas_grows_and_keeps_earlier_glyphs()
+    public void The_atlas_is_one_channel_and_grows_a_page_at_a_time_keeping_earlier_glyphs()
     {
         using var atlas = Load();
+        var tex = atlas.atlas!;
+        Assert.Equal(TextureFormat.Alpha8, tex.format);
+        Assert.Equal(tex.width * tex.height, tex.Pixels.Length);
         var first = atlas.GetGlyph('一', false);
-        int h0 = atlas.atlas!.height;
-        var firstPixels = AlphaSum(atlas.atlas, first.uv);
-        for (int c = 0x4E00; atlas.atlas.height == h0; c++) atlas.GetGlyph(c, false);
-        Assert.Equal(firstPixels, AlphaSum(atlas.atlas, first.uv));
+        var bold = atlas.GetGlyph('A', true);
+        int h0 = tex.height;
+        var firstPixels = AlphaSum(tex, first.uv);
+        var boldPixels = AlphaSum(tex, bold.uv);
+        // Every texel of a glyph reads as white; only its alpha carries the coverage.
+        var texel = tex.GetPixel((int)first.uv.center.X, (int)first.uv.center.Y);
+        Assert.Equal((1f, 1f, 1f), (texel.r, texel.g, texel.b));
+
+        var added = new List<GlyphInfo>();
+        for (int c = 0x4E01; tex.height == h0; c++) added.Add(atlas.GetGlyph(c, false));
+        int v = atlas.version;
+        for (int c = 0x5000; tex.height < h0 * 3; c++) added.Add(atlas.GetGlyph(c, false));
+
+        // The same texture, a page taller each time, earlier glyphs where they were.
+        Assert.Same(tex, atlas.atlas);
+        Assert.Equal(h0 * 3, tex.height);
+        Assert.True(atlas.version > v);
+        Assert.Equal(firstPixels, AlphaSum(tex, first.uv));
+        Assert.Equal(boldPixels, AlphaSum(tex, bold.uv));
+        Assert.All(added, g => Assert.True(g.uv.yMax <= tex.height && AlphaSum(tex, g.uv) > 0));
+        // No two glyphs share texels.
+        var sorted = added.Append(first).Append(bold).OrderBy(g => g.uv.y).ThenBy(g => g.uv.x).ToList();
+        for (int i = 0; i < sorted.Count; i++)
+            for (int j = i + 1; j < sorted.Count && sorted[j].uv.y < sorted[i].uv.yMax; j++)
+            {
+                Rect a = sorted[i].uv, b = sorted[j].uv;
+                Assert.False(a.x < b.xMax && b.x < a.xMax, $"glyphs at {a} and {b} overlap");
+            }
+    }
+
+    [Fact]
+    public void Glyphs_read_after_the_files_pages_are_given_back_are_the_same()
+    {
+        // The pages are unmapped, not forgotten: the next lookup maps the file in again.
+        using var kept = Load();
+        using var released = Load();
+        released.GetGlyph('中', false);
+        released.ReleaseFilePages();
+        foreach (char c in "体力中A7，")
+        {
+            var a = kept.GetGlyph(c, false);
+            var b = released.GetGlyph(c, false);
+            Assert.Equal((a.width, a.height, a.advance), (b.width, b.height, b.advance));
+            Assert.Equal(AlphaSum(kept.atlas!, a.uv), AlphaSum(released.atlas!, b.uv));
+            released.ReleaseFilePages();
+        }
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class AtlasPageSizeTests : GameTestBase
         var atlas = b.Build();
         var page = Assert.Single(atlas.Textures);
         Assert.Equal(320, page.height);
+        Assert.Equal(SpriteAtlasBuilder.PageWidth(atlas.GetSprites().Max(s => (int)s.rect.xMax) + 2), page.width);
         foreach (var s in atlas.GetSprites())
         {
             Assert.True(s.rect.yMax <= page.height);
