@@ -12,7 +12,8 @@ public static class OddsCheck
 {
     public const int LevelsAbove = 5;
 
-    public sealed record Row(int Level, string Name, int HeroLevel, int WinsAtArrival, int WinsAbove, int Attempts)
+    /// <summary><paramref name="Attempts"/> on each side, pooled over the seeds; <paramref name="AttemptsEach"/> per seed.</summary>
+    public sealed record Row(int Level, string Name, int HeroLevel, int WinsAtArrival, int WinsAbove, int Attempts, int AttemptsEach)
     {
         public double AtArrival => (double)WinsAtArrival / Attempts;
         public double Above => (double)WinsAbove / Attempts;
@@ -58,7 +59,7 @@ public static class OddsCheck
         {
             var done = files.Where(x => File.Exists(x.file) && File.Exists(x.fileAbove)).ToList();
             if (done.Count == 0) continue;
-            rows.Add(new Row(l.id, l.name, hero, done.Sum(x => Wins(x.file)), done.Sum(x => Wins(x.fileAbove)), attempts * done.Count));
+            rows.Add(new Row(l.id, l.name, hero, done.Sum(x => Wins(x.file)), done.Sum(x => Wins(x.fileAbove)), attempts * done.Count, attempts));
         }
         return rows;
     }
