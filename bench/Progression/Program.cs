@@ -12,8 +12,9 @@ namespace Progression;
 ///          plays N fresh saves per player profile (one process each, J at a time) through all
 ///          levels and writes DIR/balance.md (the profiles side by side) and, per profile P,
 ///          DIR/balance-P.md, DIR/balance-P.csv, DIR/balance-runs-P.csv and DIR/balance-P.png.
-///          With K > 0 the hardest five levels are played K more times at the typical player's
-///          arrival hero level and five above it.
+///          With K > 0 the hardest five levels are played K more times per seed at that seed's
+///          arrival (hero level, role, potential, card level) of the typical player and five hero
+///          levels above it.
 ///   level  --level INDEX [--hero-level L] [--card-level C] [--potential P] [--role ID] [--attempts K] [--seed S]
 ///          [--deck start] [--result FILE] [--profile NAME]
 ///          plays one level K times with fixed hero and card levels and prints the figures
