@@ -244,7 +244,7 @@ enter-home)
       read -r med p95 cnt over <<<"$(awk -v a="$l" -v b="$last" 'NR > 1 && NR - 1 > a && NR - 1 <= b { print $1 }' "$work/perf.txt" |
         sort -g | awk '{ v[NR] = $1; if ($1 > 16.7) o++ } END { printf "%.2f %.2f %d %d\n", v[int(NR / 2) + 1], v[int(NR * 0.95) + (NR * 0.95 > int(NR * 0.95))], NR, o }')"
       mx=$(awk -v a="$l" -v b="$last" 'NR > 1 && NR - 1 > a && NR - 1 <= b && $1 > m { m = $1 } END { printf "%.2f", m }' "$work/perf.txt")
-      echo "$name login panel frame (frames $((l + 1))-$last, home building behind it on this branch): median $med ms, p95 $p95 ms, max $mx ms ($cnt frames, $over over 16.7 ms) = p95 $(ratio "$p95" "$fl")x the floor's $fl ms (goal p95 <= 16.7 ms); $(load)"
+      echo "$name login panel frame (frames $((l + 1))-$last, home building behind it where the build has it): median $med ms, p95 $p95 ms, max $mx ms ($cnt frames, $over over 16.7 ms) = p95 $(ratio "$p95" "$fl")x the floor's $fl ms (goal p95 <= 16.7 ms); $(load)"
       # The frames that built home ahead (tagged in the frame log; none on a build without it).
       read -r amed ap95 an aover <<<"$(awk 'NR > 1 && $NF == "ahead" { print $1 }' "$work/perf.txt" |
         sort -g | awk '{ v[NR] = $1; if ($1 > 16.7) o++ } END { if (NR == 0) { print "0 0 0 0"; exit } printf "%.2f %.2f %d %d\n", v[int(NR / 2) + 1], v[int(NR * 0.95) + (NR * 0.95 > int(NR * 0.95))], NR, o }')"
