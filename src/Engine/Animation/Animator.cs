@@ -306,7 +306,7 @@ public sealed class Animator : Behaviour
         // An event nobody hears fires every cycle of its clip: its warning text is made once.
         unheard ??= new HashSet<string>(StringComparer.Ordinal);
         if (unheard.Add(e.functionName))
-            WarnOnce("event:" + e.functionName, $"AnimationEvent '{e.functionName}' on clip '{clip.name}' has no receiver.");
+            Log.Warning($"{name}: AnimationEvent '{e.functionName}' on clip '{clip.name}' has no receiver.");
     }
 
     private HashSet<string>? unheard;

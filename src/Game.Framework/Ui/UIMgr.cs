@@ -81,37 +81,37 @@ public sealed class UIMgr : BaseManager<UIMgr>
 
     private void OnTemplate<T>(PanelInfo<T> entry, string panelName, Prefab? template) where T : BasePanel
     {
-            if (entry.isHide)
-            {
-                if (panelDic.TryGetValue(panelName, out var now) && now == entry) panelDic.Remove(panelName);
-                return;
-            }
-            if (template == null)
-            {
-                // The entry stays loading: the panel cannot appear.
-                Log.Error("面板加载失败，面板名=" + panelName);
-                return;
-            }
-            if (entry.ahead)
-            {
-                BuildAhead(entry, panelName, template);
-                return;
-            }
-            var father = GetLayerFather(entry.layer) ?? middleLayer;
-            var obj = template.Instantiate(father);
-            var panel = obj.GetComponent<T>();
-            if (panel == null)
-            {
-                Log.Error("面板预设体上没有对应的面板脚本，面板名=" + panelName);
-                EngineObject.Destroy(obj);
-                return;
-            }
-            // Stored before the callbacks run, so a callback may hide or show it again.
-            entry.panel = panel;
-            panel.ShowMe();
-            var callbacks = entry.CallBack;
-            entry.CallBack = null;
-            callbacks?.Invoke(panel);
+        if (entry.isHide)
+        {
+            if (panelDic.TryGetValue(panelName, out var now) && now == entry) panelDic.Remove(panelName);
+            return;
+        }
+        if (template == null)
+        {
+            // The entry stays loading: the panel cannot appear.
+            Log.Error("面板加载失败，面板名=" + panelName);
+            return;
+        }
+        if (entry.ahead)
+        {
+            BuildAhead(entry, panelName, template);
+            return;
+        }
+        var father = GetLayerFather(entry.layer) ?? middleLayer;
+        var obj = template.Instantiate(father);
+        var panel = obj.GetComponent<T>();
+        if (panel == null)
+        {
+            Log.Error("面板预设体上没有对应的面板脚本，面板名=" + panelName);
+            EngineObject.Destroy(obj);
+            return;
+        }
+        // Stored before the callbacks run, so a callback may hide or show it again.
+        entry.panel = panel;
+        panel.ShowMe();
+        var callbacks = entry.CallBack;
+        entry.CallBack = null;
+        callbacks?.Invoke(panel);
     }
 
     public void HidePanel<T>(bool isDestroy = false) where T : BasePanel
