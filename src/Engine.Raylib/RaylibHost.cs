@@ -48,8 +48,9 @@ public static class RaylibHost
 
     /// <summary>
     /// What <see cref="Run"/> needs first and any thread may do ahead (a start-up worker, while
-    /// the display is checked): raylib's native library loaded and the multisampling guess's
-    /// checks of the environment. Opens nothing.
+    /// the display is checked): raylib's native library loaded, the multisampling guess's checks
+    /// of the environment, the input tables, and the first frames' collection code compiled.
+    /// Opens nothing.
     /// </summary>
     public static void PrepareAhead()
     {
@@ -57,6 +58,12 @@ public static class RaylibHost
         try { _ = Raylib.IsWindowReady(); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException) { }
         _ = MultisamplePolicy.FromEnvironment();
+        // The input tables and the collections the first frames use (see CodeWarmup).
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(RaylibInput).TypeHandle);
+        CodeWarmup.Engine();
+        CodeWarmup.List<(KeyCode, KeyboardKey)>();
+        CodeWarmup.List<(Texture2D, int)>();
+        CodeWarmup.Dictionary<string, (Raylib_cs.Mesh, bool)>(CodeWarmup.Names);
     }
 
     public static int Run(WindowRunOptions o)
