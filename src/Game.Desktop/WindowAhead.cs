@@ -8,11 +8,12 @@ namespace Game.Desktop;
 /// What a windowed start needs on the main thread between the display check and the window,
 /// prepared on another thread while the display is checked: the desktop settings file read and
 /// parsed (only read: the data folder is not this process's yet; see
-/// <see cref="DesktopSettingsAhead"/>), the window icon drawn, and what the first log line and
-/// the first start's key bindings set up once per process. The main thread joins that part once
-/// the folder is locked; a start that stops earlier (no display, a second copy) waits for it too.
-/// The thread then goes on, unjoined, with raylib's library and the code of the first frames
-/// (<see cref="CodeWarmup"/>) while the main thread opens the window. It writes nothing.
+/// <see cref="DesktopSettingsAhead"/>) and the window icon drawn. The main thread joins that
+/// part once the folder is locked; a start that stops earlier (no display, a second copy) waits
+/// for it too. The thread then goes on, unjoined, with what is set up once per process and met
+/// next on the main thread: the log line's clock and culture, raylib's library, the key-binding
+/// tables and the code of the first frames (<see cref="CodeWarmup"/>), while the main thread
+/// opens the window. It writes nothing.
 /// </summary>
 public sealed class WindowAhead
 {
@@ -38,17 +39,7 @@ public sealed class WindowAhead
 
     private static byte[] Prepare()
     {
-        // The log file's first line: local time formatted in the player's culture (the zone and
-        // the culture data are loaded once per process) and the version.
-        _ = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.CurrentCulture);
-        _ = GameVersion.Full;
-        _ = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
-        // The log also writes to the console: its writer is made once.
-        _ = Console.Out;
         DesktopSettingsAhead.Read();
-        // The first start's settings are put in force with the key bindings' tables.
-        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(KeyBindings).TypeHandle);
-        _ = KeyBindingRules.TryKey(nameof(KeyCode.C), out _);
         var icon = WindowIcon.Rgba();
         StartupTimeline.Mark("window prepared ahead");
         return icon;
@@ -56,7 +47,17 @@ public sealed class WindowAhead
 
     private static void WarmUp()
     {
+        // The log file's first line: local time formatted in the player's culture (the zone and
+        // the culture data are loaded once per process) and the version.
+        _ = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.CurrentCulture);
+        _ = GameVersion.Full;
+        _ = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
+        // The log also writes to the console: its writer is made once.
+        _ = Console.Out;
         Engine.RaylibHost.RaylibHost.PrepareAhead();
+        // The settings are put in force with the key bindings' tables.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(KeyBindings).TypeHandle);
+        _ = KeyBindingRules.TryKey(nameof(KeyCode.C), out _);
         foreach (var (action, pad) in KeyBindings.PadButtons) { _ = action; _ = pad; }
         CodeWarmup.Dictionary<E_DesktopAction, string>(E_DesktopAction.MoveUp, E_DesktopAction.Dodge, E_DesktopAction.Back);
         CodeWarmup.List<(BasePanel, E_UILayer)>();
