@@ -46,6 +46,26 @@ public static class RaylibHost
     /// <summary>When set to seconds (e.g. 0.0333), every frame advances the game by that step: screenshots of a run compare frame for frame.</summary>
     public const string FixedStepVariable = "GAME_FIXED_STEP";
 
+    /// <summary>
+    /// What <see cref="Run"/> needs first and any thread may do ahead (a start-up worker, while
+    /// the display is checked): raylib's native library loaded, the multisampling guess's checks
+    /// of the environment, the input tables, and the first frames' collection code compiled.
+    /// Opens nothing.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        // A missing library is reported where the window is opened.
+        try { _ = Raylib.IsWindowReady(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException) { }
+        _ = MultisamplePolicy.FromEnvironment();
+        // The input tables and the collections the first frames use (see CodeWarmup).
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(RaylibInput).TypeHandle);
+        CodeWarmup.Engine();
+        CodeWarmup.List<(KeyCode, KeyboardKey)>();
+        CodeWarmup.List<(Texture2D, int)>();
+        CodeWarmup.Dictionary<string, (Raylib_cs.Mesh, bool)>(CodeWarmup.Names);
+    }
+
     public static int Run(WindowRunOptions o)
     {
         ApplySizeOverride(o);
@@ -56,6 +76,7 @@ public static class RaylibHost
         var msaa = MultisamplePolicy.FromEnvironment();
         if (msaa.Request) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        o.Milestone?.Invoke("window asked for");
         Raylib.InitWindow(o.Width, o.Height, o.Title);
         if (!Raylib.IsWindowReady())
         {

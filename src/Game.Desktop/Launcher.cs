@@ -53,11 +53,14 @@ public static class Launcher
 
         // The window opens as early as it can; the content, tables and saves are prepared meanwhile.
         var work = StartupWork.Begin(RegisterContent, prepareSaves: o.Scene == null);
+        var ahead = WindowAhead.Begin();
+        StartupTimeline.Mark("display asked");
         var display = Engine.RaylibHost.DisplayProbe.Check();
         StartupTimeline.Mark("display checked");
         if (display is string noDisplay)
         {
             work.Abandon();
+            ahead.Settle();
             Console.Error.WriteLine($"cannot open the game window: {noDisplay}; run with --headless, or under xvfb-run (xvfb-run -a ./play)");
             return NoDisplayExit;
         }
@@ -65,14 +68,19 @@ public static class Launcher
         if (instance == null)
         {
             work.Abandon();
+            ahead.Settle();
             Console.Error.WriteLine($"the game is already running with this data folder ({dataDir}); close it first or use another --data-dir");
             return AlreadyRunningExit;
         }
+        StartupTimeline.Mark("folder locked");
+        var icon = ahead.Join();
         if (o.LogFile == null) PlayerLog.Open(dataDir);
+        StartupTimeline.Mark("log open");
         // Read before the saves are: the settings file goes through the same save layer.
         var place = Game.Screens.DesktopHooks.SavedWindowPlacement();
+        StartupTimeline.Mark("window placement read");
         work.Release();
-        try { return RunGame(o, work, place); }
+        try { return RunGame(o, work, place, icon); }
         finally { work.Settle(); }
     }
 
@@ -84,7 +92,7 @@ public static class Launcher
             Console.Error.WriteLine($"the game is already running with this data folder ({dataDir}); close it first or use another --data-dir");
             return AlreadyRunningExit;
         }
-        return RunGame(o, null, default);
+        return RunGame(o, null, default, null);
     }
 
     // Per run: tests start the launcher several times in one process and clear registries between.
@@ -99,7 +107,7 @@ public static class Launcher
     }
 
     /// <summary>Runs the game; <paramref name="work"/> is the windowed start's worker (null headless), <paramref name="place"/> its window.</summary>
-    private static int RunGame(LaunchOptions o, StartupWork? work, WindowPlace place)
+    private static int RunGame(LaunchOptions o, StartupWork? work, WindowPlace place, byte[]? icon)
     {
         // A development scene is checked against the registry before a window opens for it.
         if (work == null) RegisterContent();
@@ -129,10 +137,12 @@ public static class Launcher
             BuildFirstScene(o, scene);
             rc = RunHeadless(o, script);
         }
-        else rc = RunWindow(o, script, place, () =>
+        else rc = RunWindow(o, script, place, icon, () =>
         {
             work.Join();
+            StartupTimeline.Mark("worker joined");
             Game.Screens.DesktopHooks.ApplySettings();
+            StartupTimeline.Mark("settings applied");
             if (!SceneRegistry.IsRegistered(scene))
             {
                 Console.Error.WriteLine($"unknown scene '{scene}'");
@@ -189,7 +199,7 @@ public static class Launcher
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions o, ScriptRunner? script, WindowPlace place, Func<int?> afterOpen)
+    private static int RunWindow(LaunchOptions o, ScriptRunner? script, WindowPlace place, byte[]? icon, Func<int?> afterOpen)
     {
         // Only a windowed run opens the system browser; headless runs record the requests.
         Game.Framework.Platform.WebOpener.DefaultLauncher = new Game.Framework.Platform.SystemUrlLauncher();
@@ -205,7 +215,7 @@ public static class Launcher
             X = place.x,
             Y = place.y,
             Mode = place.mode,
-            IconRgba = Game.Settings.WindowIcon.Rgba(),
+            IconRgba = icon ?? Game.Settings.WindowIcon.Rgba(),
             IconSize = Game.Settings.WindowIcon.Size,
             MaxFrames = o.Frames,
             ScreenshotPath = o.Screenshot,

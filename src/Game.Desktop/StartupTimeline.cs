@@ -13,31 +13,40 @@ namespace Game.Desktop;
 /// </summary>
 public static class StartupTimeline
 {
-    private static readonly List<(string name, double ms)> marks = new(16);
-    private static readonly DateTime processStart = ReadProcessStart();
+    private static readonly List<(string name, long at)> marks = new(16);
+    // The clock is anchored at first use (cheap); when the process started is read on another
+    // thread, and only with the timeline on: System.Diagnostics.Process costs about 10 ms on its
+    // first use, which every start paid on the main thread before its first mark.
     private static readonly long clockAtStart = Stopwatch.GetTimestamp();
-    private static readonly double startOffsetMs = (DateTime.UtcNow - processStart).TotalMilliseconds;
-    private static bool reported;
+    private static readonly DateTime utcAtStart = DateTime.UtcNow;
+    private static Task<DateTime>? processStart;
+    private static bool enabled, reported;
 
-    public static bool Enabled { get; set; }
+    public static bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            enabled = value;
+            if (value) processStart ??= Task.Factory.StartNew(ReadProcessStart, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+    }
 
     private static DateTime ReadProcessStart()
     {
         try { return Process.GetCurrentProcess().StartTime.ToUniversalTime(); }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {
-            return DateTime.UtcNow;
+            return utcAtStart;
         }
     }
 
-    /// <summary>Milliseconds since the process started.</summary>
-    public static double Now => startOffsetMs + Stopwatch.GetElapsedTime(clockAtStart).TotalMilliseconds;
-
     public static void Mark(string name)
     {
+        long at = Stopwatch.GetTimestamp();
         // The start-up worker marks its steps too.
         lock (marks)
-            if (Enabled && !reported) marks.Add((name, Now));
+            if (enabled && !reported) marks.Add((name, at));
     }
 
     /// <summary>Logs the timeline once, ending with <paramref name="last"/>.</summary>
@@ -45,17 +54,20 @@ public static class StartupTimeline
     {
         if (!Enabled || reported) return;
         Mark(last);
-        (string name, double ms)[] sorted;
+        (string name, long at)[] sorted;
         lock (marks)
         {
             reported = true;
-            sorted = marks.OrderBy(m => m.ms).ToArray();
+            sorted = marks.OrderBy(m => m.at).ToArray();
         }
+        // Milliseconds since the process started.
+        double offset = (utcAtStart - processStart!.GetAwaiter().GetResult()).TotalMilliseconds;
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder("start-up timeline (ms since process start):");
         double prev = 0;
-        foreach (var (name, ms) in sorted)
+        foreach (var (name, at) in sorted)
         {
+            double ms = offset + Stopwatch.GetElapsedTime(clockAtStart, at).TotalMilliseconds;
             sb.Append(' ').Append(name).Append(' ').Append(ms.ToString("0", inv)).Append(" (+").Append((ms - prev).ToString("0", inv)).Append(')');
             prev = ms;
         }

@@ -15,9 +15,11 @@ public sealed class NullAudioOutput : IAudioOutput
         public bool Loop, Paused;
     }
 
-    private readonly Dictionary<int, Voice> byId = new();
-    private readonly List<Voice> live = new();
-    private readonly Stack<Voice> spare = new();
+    // Room for a busy fight's voices up front, so a new high of voices at once does not grow them mid-frame.
+    private const int Room = 64;
+    private readonly Dictionary<int, Voice> byId = new(Room);
+    private readonly List<Voice> live = new(Room);
+    private readonly Stack<Voice> spare = new(Room);
     private int nextId;
 
     public int VoiceCount => live.Count;

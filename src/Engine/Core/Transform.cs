@@ -37,6 +37,9 @@ public class Transform : Component
     public Transform GetChild(int index) => children[index];
     internal List<Transform> ChildList => children;
 
+    /// <summary>Makes room for <paramref name="count"/> children up front (a pool's holder), so adding them later allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     public Vector3 localPosition
     {
         get => localPos;

@@ -127,6 +127,8 @@ public sealed class Canvas : MonoBehaviour
     public static List<Canvas> SortedRootCanvases()
     {
         sorted.Clear();
+        // As large as the list it is sorted from, so it grows only when that one does.
+        if (sorted.Capacity < enabledCanvases.Capacity) sorted.Capacity = enabledCanvases.Capacity;
         for (int i = 0; i < enabledCanvases.Count; i++)
         {
             var c = enabledCanvases[i];

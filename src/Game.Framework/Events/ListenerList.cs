@@ -11,6 +11,12 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
     private TDelegate[] items = new TDelegate[4];
     private int count;
     private int running;
+    // The array a change during a run left to that run, and how many runs still read it; once
+    // they are done it is kept as the spare for the next such change (a burst ends every monster
+    // shot's subscription inside its own trigger, fight after fight).
+    private TDelegate[]? retired;
+    private int retiredRuns;
+    private TDelegate[]? spare;
 
     public ListenerList(TDelegate first) => Add(first);
 
@@ -61,15 +67,34 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
     public void EndRun(TDelegate[] array)
     {
         if (ReferenceEquals(array, items)) running--;
+        else if (ReferenceEquals(array, retired) && --retiredRuns == 0)
+        {
+            Array.Clear(array);
+            spare = array;
+            retired = null;
+        }
     }
 
     private void Writable(int needed)
     {
         if (running == 0 && needed <= items.Length) return;
-        var next = new TDelegate[Math.Max(needed, items.Length * (needed > items.Length ? 2 : 1))];
+        int size = Math.Max(needed, items.Length * (needed > items.Length ? 2 : 1));
+        TDelegate[] next;
+        if (spare != null && spare.Length >= size)
+        {
+            next = spare;
+            spare = null;
+        }
+        else next = new TDelegate[size];
         Array.Copy(items, next, count);
+        // The runs in progress keep the old array; none runs on the new one yet. Only one old
+        // array is tracked for reuse: one retired before it was free is left to the collector.
+        if (running > 0 && retired == null)
+        {
+            retired = items;
+            retiredRuns = running;
+        }
         items = next;
-        // The runs in progress keep the old array; none runs on the new one yet.
         running = 0;
     }
 }

@@ -8,8 +8,8 @@ namespace Game.Framework.Pools;
 /// </summary>
 public sealed class PoolData
 {
-    public readonly Stack<GameObject> dataStack = new();
-    public readonly List<GameObject> usedList = new();
+    public readonly Stack<GameObject> dataStack;
+    public readonly List<GameObject> usedList;
     public readonly int maxNum;
     public GameObject? rootObj;
     private readonly string name;
@@ -21,16 +21,25 @@ public sealed class PoolData
     public PoolData(GameObject? root, string name, GameObject usedObj)
     {
         this.name = name;
-        if (PoolMgr.isOpenLayout) CreateRoot(root);
-        usedList.Add(usedObj);
         var limit = usedObj.GetComponent<PoolObj>();
         if (limit == null) Log.Error("请为使用缓存池功能的预设体，挂载PoolObj脚本，用于设置数量上限");
         else maxNum = limit.maxNum;
+        // A pool never holds more than its limit: room for all of them up front, so a fight that
+        // reaches a new number of idle or busy objects does not grow the lists mid-frame.
+        int room = Math.Clamp(maxNum, 1, MaxRoom);
+        dataStack = new Stack<GameObject>(room);
+        usedList = new List<GameObject>(room);
+        if (PoolMgr.isOpenLayout) CreateRoot(root);
+        usedList.Add(usedObj);
     }
+
+    // Room is made for at most this many objects; a larger limit grows its lists as needed.
+    private const int MaxRoom = 4096;
 
     private void CreateRoot(GameObject? root)
     {
         rootObj = new GameObject(name);
+        rootObj.transform.EnsureChildCapacity(Math.Clamp(maxNum, 1, MaxRoom));
         if (root != null) rootObj.transform.SetParent(root.transform);
     }
 

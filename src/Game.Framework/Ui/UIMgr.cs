@@ -263,5 +263,5 @@ public sealed class UIMgr : BaseManager<UIMgr>
     }
 
     private bool IsManaged(BasePanel panel) =>
-        panelDic.TryGetValue(panel.GetType().Name, out var info) && info is not null && !panel.IsDestroyed;
+        panelDic.TryGetValue(Utils.TypeNames.Of(panel.GetType()), out var info) && info is not null && !panel.IsDestroyed;
 }

@@ -19,7 +19,15 @@ public static class DesktopSettingsStore
     public static string FilePath => JsonMgr.PrivatePath(FileName);
 
     /// <summary>The settings in force (read from the file on first use).</summary>
-    public static DesktopSettings Current => current ??= Load();
+    public static DesktopSettings Current => current ??= TakeAhead() ?? Load();
+
+    // A clean file read ahead (DesktopSettingsAhead) is what Load would return, with nothing to log.
+    private static DesktopSettings? TakeAhead()
+    {
+        var s = DesktopSettingsAhead.Take();
+        if (s != null) LastOutcome = SaveLoadOutcome.Loaded;
+        return s;
+    }
 
     /// <summary>How the last read went (tests, the log).</summary>
     public static SaveLoadOutcome LastOutcome { get; private set; }

@@ -30,6 +30,6 @@ public static class BossCastNames
     public static string For(MonsterBaseBossObject boss, E_BossSkill skill, string fallback)
     {
         int i = (int)skill;
-        return ByBoss.TryGetValue(boss.GetType().Name, out var names) && (uint)i < (uint)names.Length ? names[i] : fallback;
+        return ByBoss.TryGetValue(Game.Framework.Utils.TypeNames.Of(boss.GetType()), out var names) && (uint)i < (uint)names.Length ? names[i] : fallback;
     }
 }

@@ -140,7 +140,8 @@ public partial class PlayerBaseObject
         int mask = 1 << UnitLayers.MonsterLayer;
         int n = Physics.OverlapSphereNonAlloc(transform.position + transform.up, radius, overlapBuffer, mask, QueryTriggerInteraction.Collide);
         // A hit can set off further hits (a kill, a burst); only the outermost call reuses the list.
-        var list = areaHitDepth == 0 ? (struck ??= new List<MonsterBaseObject>(16)) : new List<MonsterBaseObject>(n);
+        // It holds at most what the overlap buffer holds, so it never grows in a crowded fight.
+        var list = areaHitDepth == 0 ? (struck ??= new List<MonsterBaseObject>(overlapBuffer.Length)) : new List<MonsterBaseObject>(n);
         list.Clear();
         for (int i = 0; i < n; i++)
         {

@@ -51,7 +51,10 @@ public sealed class ProjectileObject : MonoBehaviour
     private bool burstSubscribed;
     /// <summary>A non-piercing projectile that has hit; it ignores every later contact until it is fired again.</summary>
     private bool spent;
-    private Action? burst;
+    // Made with the object: a pooled shot's first turn for a monster comes in the middle of a fight.
+    private readonly Action burst;
+
+    public ProjectileObject() => burst = Hit;
 
     public void InitInfo(PlayerBaseObject playerBase)
     {
@@ -70,7 +73,6 @@ public sealed class ProjectileObject : MonoBehaviour
         player = null;
         isMonster = true;
         Relaunch();
-        burst ??= Hit;
         EventCenter.Instance.AddEventListener(E_EventType.E_Skill2, burst);
         burstSubscribed = true;
     }
@@ -151,18 +153,14 @@ public sealed class ProjectileObject : MonoBehaviour
         if (!string.IsNullOrEmpty(soundName)) MusicMgr.Instance.PlaySound(soundName);
     }
 
-    // The impact effect's pool path, built once per effect name rather than per hit.
-    private string? hitVfxPathOf;
-    private string hitVfxPath = "";
-
     /// <summary>The impact effect 1 unit above, then back to the pool unless it pierces.</summary>
     public void Hit()
     {
         if (spent || !gameObject.activeInHierarchy) return;
         if (!string.IsNullOrEmpty(hitVFXName))
         {
-            if (!ReferenceEquals(hitVfxPathOf, hitVFXName)) (hitVfxPathOf, hitVfxPath) = (hitVFXName, EffectCatalog.Prefix + hitVFXName);
-            var fx = PoolMgr.Instance.GetObj(hitVfxPath);
+            // One shot object serves shooters of several impact effects in turn: the catalogue keeps one path per effect.
+            var fx = PoolMgr.Instance.GetObj(EffectCatalog.PathOf(hitVFXName));
             if (fx != null)
             {
                 fx.transform.SetPositionAndRotation(transform.position + Vector3.UnitY, transform.rotation);
@@ -186,7 +184,7 @@ public sealed class ProjectileObject : MonoBehaviour
     {
         if (!burstSubscribed) return;
         burstSubscribed = false;
-        if (burst != null) EventCenter.Instance.RemoveEventListener(E_EventType.E_Skill2, burst);
+        EventCenter.Instance.RemoveEventListener(E_EventType.E_Skill2, burst);
     }
 
     // A projectile dropped with its scene must not stay on the event bus.

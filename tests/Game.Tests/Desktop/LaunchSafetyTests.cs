@@ -120,8 +120,15 @@ public sealed class LaunchSafetyTests : GameTestBase
     [InlineData(":4711")]    // a display that is not there
     public async Task A_window_without_a_display_says_so_in_one_line_and_exits_4(string? display)
     {
+        // A damaged settings file and save: reading either moves it aside, which a start without a window must not do.
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "DesktopSettings.json"), "{ not json");
+        File.WriteAllText(Path.Combine(data, "MoneyData.json"), "{ not json");
+        string[] Listing() => Directory.GetFileSystemEntries(data).Order().ToArray();
+        var before = Listing();
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll"), "--frames", "1", "--data-dir", Path.Combine(dir, "data") })
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll"), "--frames", "1", "--data-dir", data })
             psi.ArgumentList.Add(a);
         psi.Environment.Remove("WAYLAND_DISPLAY");
         if (display == null) psi.Environment.Remove("DISPLAY");
@@ -137,5 +144,7 @@ public sealed class LaunchSafetyTests : GameTestBase
         Assert.Contains("--headless", line);
         Assert.Contains("xvfb-run", line);
         Assert.False(File.Exists(Path.Combine(dir, "data", "PlayerData.json")));
+        Assert.Equal(before, Listing());
+        Assert.Equal("{ not json", File.ReadAllText(Path.Combine(data, "DesktopSettings.json")));
     }
 }

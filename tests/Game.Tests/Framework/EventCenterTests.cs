@@ -99,6 +99,68 @@ public sealed class EventCenterTests : FrameworkTestBase
     }
 
     [Fact]
+    public void Listeners_leaving_inside_their_trigger_again_and_again_all_run_and_reuse_one_spare_array()
+    {
+        // A burst: every monster shot listening for it bursts and leaves inside the trigger; new
+        // shots subscribe before the next one. After the first round no array is made.
+        const int shots = 40;
+        int calls = 0;
+        var listeners = new Action[shots];
+        for (int i = 0; i < shots; i++)
+        {
+            Action? self = null;
+            self = () => { calls++; Bus.RemoveEventListener(E_EventType.E_Skill2, self!); };
+            listeners[i] = self;
+        }
+        long bytes = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var l in listeners) Bus.AddEventListener(E_EventType.E_Skill2, l);
+            Bus.EventTrigger(E_EventType.E_Skill2);
+            if (round >= 2) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(shots * (round + 1), calls);
+            Bus.EventTrigger(E_EventType.E_Skill2); // all gone
+            Assert.Equal(shots * (round + 1), calls);
+        }
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void A_trigger_inside_a_trigger_with_changes_in_both_keeps_each_run_on_its_own_list()
+    {
+        var order = new List<string>();
+        Action d = () => order.Add("d");
+        bool nest = true;
+        Action a = null!;
+        a = () =>
+        {
+            order.Add("a");
+            Bus.RemoveEventListener(E_EventType.E_Skill1, a);
+            if (!nest) return;
+            nest = false;
+            Bus.EventTrigger(E_EventType.E_Skill1); // runs b, c, d
+            Bus.RemoveEventListener(E_EventType.E_Skill1, d);
+        };
+        Action b = () => order.Add("b"), c = () => { order.Add("c"); Bus.AddEventListener(E_EventType.E_Skill1, a); };
+        // Twice, so the second round runs on arrays the first one left behind.
+        for (int round = 0; round < 2; round++)
+        {
+            order.Clear();
+            nest = true;
+            Bus.Clear(E_EventType.E_Skill1);
+            foreach (var f in new[] { a, b, c, d }) Bus.AddEventListener(E_EventType.E_Skill1, f);
+            Bus.EventTrigger(E_EventType.E_Skill1);
+            // The outer run: a (nested: b, c, d), then its own b, c, d although d left inside it.
+            Assert.Equal(new[] { "a", "b", "c", "d", "b", "c", "d" }, order);
+            order.Clear();
+            Bus.EventTrigger(E_EventType.E_Skill1);
+            // Left: b, c and the two a's that c added back (the nested and the outer run's).
+            Assert.Equal(new[] { "b", "c", "a", "a" }, order);
+        }
+    }
+
+    [Fact]
     public void Mixing_payload_kinds_on_one_event_is_a_programming_error()
     {
         Bus.AddEventListener<float>(E_EventType.E_SceneLoadChange, _ => { });

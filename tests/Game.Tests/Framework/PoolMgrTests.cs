@@ -17,6 +17,31 @@ public sealed class PoolMgrTests : FrameworkTestBase
             return go;
         }));
         ContentRegistry.Register(Unlimited, () => new Prefab("noLimit", () => new GameObject("noLimit")));
+        ContentRegistry.Register(Crowd, () => new Prefab("crowd", () =>
+        {
+            var go = new GameObject("crowd");
+            go.AddComponent(new PoolObj { maxNum = CrowdLimit });
+            return go;
+        }));
+    }
+
+    private const string Crowd = "Test/crowd";
+    private const int CrowdLimit = 40;
+
+    [Fact]
+    public void A_pool_filled_to_its_limit_takes_all_back_and_hands_all_out_without_allocating()
+    {
+        // A fight reaching a new number of idle or busy objects must not grow the pool mid-frame.
+        var all = new GameObject[CrowdLimit];
+        for (int i = 0; i < all.Length; i++) all[i] = Pools.GetObj(Crowd)!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var go in all) Pools.PushObj(go);
+        for (int i = 0; i < all.Length; i++) all[i] = Pools.GetObj(Crowd)!;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(CrowdLimit, all.Distinct().Count());
+        Assert.Equal(CrowdLimit, Pools.GetPool(Crowd)!.UsedCount);
+        Assert.Equal(0, bytes);
     }
 
     private static PoolMgr Pools => PoolMgr.Instance;
