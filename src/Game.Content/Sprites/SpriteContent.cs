@@ -142,9 +142,8 @@ public static class SpriteContent
     internal static SpriteAtlasBuilder AtlasBuilder(string path)
     {
         var builder = new SpriteAtlasBuilder(path);
-        foreach (var entry in SpriteNames.All)
+        foreach (var entry in PackingOrder(path))
         {
-            if (entry.Atlas != path) continue;
             if (path == SpriteNames.IconAtlas)
             {
                 var paint = ItemIcons.For(entry.Name) ?? CardIcons.For(entry.Name) ?? RoleIcons.For(entry.Name) ?? MonsterIcons.For(entry.Name)
@@ -159,6 +158,16 @@ public static class SpriteContent
             }
         }
         return builder;
+    }
+
+    // An atlas's sprites in the order they are packed: for the icon atlas, the first screens' icons first.
+    private static IEnumerable<SpriteName> PackingOrder(string path)
+    {
+        if (path == SpriteNames.IconAtlas)
+            foreach (var name in SpriteNames.FirstScreenIcons) yield return new SpriteName(path, name);
+        foreach (var entry in SpriteNames.All)
+            if (entry.Atlas == path && (path != SpriteNames.IconAtlas || Array.IndexOf(SpriteNames.FirstScreenIcons, entry.Name) < 0))
+                yield return entry;
     }
 
     /// <summary>Paints a fresh copy of the text sprite sheet (not cached).</summary>

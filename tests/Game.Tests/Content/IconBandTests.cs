@@ -70,6 +70,16 @@ public sealed class IconBandTests : GameTestBase
     }
 
     [Fact]
+    public void The_first_screens_icons_share_the_first_two_bands()
+    {
+        var atlas = SpriteContent.BuildAtlas(SpriteNames.IconAtlas);
+        Assert.All(SpriteNames.FirstScreenIcons, n => Assert.Contains(new SpriteName(SpriteNames.IconAtlas, n), SpriteNames.All));
+        Assert.Equal(SpriteNames.All.Count(e => e.Atlas == SpriteNames.IconAtlas), atlas.spriteCount);
+        var bands = SpriteNames.FirstScreenIcons.Select(n => atlas.GetSprite(n)!.texture).Distinct().ToList();
+        Assert.Equal(new[] { atlas.Textures[0], atlas.Textures[1] }, bands);
+    }
+
+    [Fact]
     public void Bands_hold_whole_shelves_no_taller_than_asked_and_keep_every_sprite_clear_of_the_others()
     {
         // Three 84-column sprites a shelf: shelves of 64, 64, 34 and 24 rows; bands of at most 130 rows: [64 + 64], [34 + 24].
