@@ -30,8 +30,12 @@ public sealed class PaintedAtlas
             var page = pages[p];
             if (page.PaintLater != null)
             {
-                // Painted on first use, final like the others.
+                // Painted on first use, final like the others. Bands after the first take no id from
+                // the world's sequence, so every object made later keeps the id it had when the atlas
+                // was one page (scenery and other seeded behaviour follow ids).
+                var previous = p == 0 ? null : EngineObject.DeferInstanceIds(new List<EngineObject>());
                 textures[p] = new Texture2D(page.Width, page.Height, page.PaintLater, page.Name);
+                if (p > 0) EngineObject.DeferInstanceIds(previous);
                 continue;
             }
             textures[p] = new Texture2D(page.Width, page.Height, page.Pixels, page.Name);

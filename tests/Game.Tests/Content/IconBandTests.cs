@@ -69,6 +69,19 @@ public sealed class IconBandTests : GameTestBase
         Assert.Contains(atlas.Textures, t => !t.isPainted);
     }
 
+    private sealed class Probe : EngineObject { }
+
+    [Fact]
+    public void The_banded_atlas_takes_the_ids_the_one_page_atlas_took()
+    {
+        // Seeded behaviour follows instance ids: objects made after the atlas must not move.
+        int before = new Probe().GetInstanceID();
+        var atlas = SpriteContent.BuildAtlas(SpriteNames.IconAtlas);
+        int after = new Probe().GetInstanceID();
+        Assert.True(atlas.Textures.Count > 1);
+        Assert.Equal(1 + atlas.spriteCount, after - before - 1);
+    }
+
     [Fact]
     public void The_first_screens_icons_share_the_first_two_bands()
     {
