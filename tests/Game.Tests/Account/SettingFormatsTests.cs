@@ -4,7 +4,7 @@ using Game.Framework.Platform;
 namespace Game.Tests.Account;
 
 /// <summary>The settings' value shapes, checked by hand, accept exactly what the anchored patterns describe.</summary>
-public sealed class SettingFormatsTests
+public sealed class SettingFormatsTests : GameTestBase
 {
     private static readonly (string pattern, Func<string?, bool> check)[] Shapes =
     [
