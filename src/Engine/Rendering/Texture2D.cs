@@ -13,7 +13,7 @@ public enum TextureFormat
 public sealed class Texture2D : EngineObject
 {
     public Texture2D(int width, int height, string name = "Texture")
-        : this(width, height, null, name)
+        : this(width, height, (byte[]?)null, name)
     {
     }
 
@@ -39,6 +39,22 @@ public sealed class Texture2D : EngineObject
         this.name = name;
     }
 
+    /// <summary>
+    /// An RGBA texture painted on first use: <paramref name="paint"/> makes the pixels when a host
+    /// uploads them or someone reads them, or earlier on a worker after <see cref="PaintAhead"/>.
+    /// Its pixels are final (see <see cref="Apply(bool)"/>): a host frees them after the upload.
+    /// </summary>
+    public Texture2D(int width, int height, Func<byte[]> paint, string name)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
+        this.width = width;
+        this.height = height;
+        this.painter = paint;
+        this.freeAfterUpload = true;
+        this.name = name;
+    }
+
     public int width { get; }
     public int height { get; private set; }
     public TextureFormat format { get; } = TextureFormat.RGBA32;
@@ -50,12 +66,39 @@ public sealed class Texture2D : EngineObject
 
     private byte[]? pixels;
     private bool freeAfterUpload;
+    // A texture painted on first use: the painter until it has run, and its run on a worker once asked ahead.
+    private Func<byte[]>? painter;
+    private Task<byte[]>? painting;
 
     /// <summary>Texel bytes (RGBA, or one alpha byte for <see cref="TextureFormat.Alpha8"/>), row-major from the top-left. Throws once a host has freed them (see <see cref="Apply(bool)"/>).</summary>
-    public byte[] Pixels => pixels ?? throw new InvalidOperationException($"texture {name} is no longer readable: its pixels were freed after upload");
+    public byte[] Pixels => EnsurePainted() ?? throw new InvalidOperationException($"texture {name} is no longer readable: its pixels were freed after upload");
 
     /// <summary>False once a host has uploaded the texture and freed its pixels.</summary>
-    public bool isReadable => pixels != null;
+    public bool isReadable => pixels != null || painter != null;
+
+    /// <summary>Whether the pixels exist yet (a texture painted on first use has none until then).</summary>
+    public bool isPainted => pixels != null;
+
+    /// <summary>
+    /// Starts painting a texture painted on first use on a worker, so that its first draw finds the
+    /// pixels ready. Nothing for other textures or once started.
+    /// </summary>
+    public void PaintAhead()
+    {
+        if (painter == null || painting != null) return;
+        painting = Task.Run(painter);
+    }
+
+    private byte[]? EnsurePainted()
+    {
+        if (pixels != null || painter == null) return pixels;
+        var made = painting != null ? painting.GetAwaiter().GetResult() : painter();
+        if (made.Length != width * height * 4) throw new InvalidOperationException($"texture {name} was painted at the wrong size");
+        pixels = made;
+        painter = null;
+        painting = null;
+        return pixels;
+    }
 
     /// <summary>Bumped when pixels change so a host re-uploads.</summary>
     public int Version { get; private set; }
@@ -111,7 +154,7 @@ public sealed class Texture2D : EngineObject
     }
 
     /// <summary>The pixels for a host's upload, readable or not yet freed.</summary>
-    internal byte[] PixelsForUpload => pixels ?? throw new InvalidOperationException($"texture {name} is no longer readable: it was freed after upload and cannot be uploaded again");
+    internal byte[] PixelsForUpload => EnsurePainted() ?? throw new InvalidOperationException($"texture {name} is no longer readable: it was freed after upload and cannot be uploaded again");
 
     /// <summary>A host has uploaded the pixels: drops them if the texture was marked final.</summary>
     internal void Uploaded()

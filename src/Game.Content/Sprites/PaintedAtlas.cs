@@ -6,7 +6,8 @@ namespace Game.Content.Sprites;
 /// <summary>The painted pages and sprite places of an atlas, before they become engine objects.</summary>
 public sealed class PaintedAtlas
 {
-    public readonly record struct Page(string Name, int Width, int Height, byte[] Pixels);
+    /// <summary>A page's pixels, or for a page painted on first use the painter that makes them.</summary>
+    public readonly record struct Page(string Name, int Width, int Height, byte[]? Pixels, Func<byte[]>? PaintLater);
     public readonly record struct Placed(string Name, int Page, Rect Rect, Vector4 Border);
 
     private readonly string name;
@@ -26,7 +27,18 @@ public sealed class PaintedAtlas
         var textures = new Texture2D[pages.Length];
         for (int p = 0; p < pages.Length; p++)
         {
-            textures[p] = new Texture2D(pages[p].Width, pages[p].Height, pages[p].Pixels, pages[p].Name);
+            var page = pages[p];
+            if (page.PaintLater != null)
+            {
+                // Painted on first use, final like the others. Bands after the first take no id from
+                // the world's sequence, so every object made later keeps the id it had when the atlas
+                // was one page (scenery and other seeded behaviour follow ids).
+                var previous = p == 0 ? null : EngineObject.DeferInstanceIds(new List<EngineObject>());
+                textures[p] = new Texture2D(page.Width, page.Height, page.PaintLater, page.Name);
+                if (p > 0) EngineObject.DeferInstanceIds(previous);
+                continue;
+            }
+            textures[p] = new Texture2D(page.Width, page.Height, page.Pixels, page.Name);
             // Painted once: the window host may free the pixels after uploading them.
             textures[p].Apply(makeNoLongerReadable: true);
         }

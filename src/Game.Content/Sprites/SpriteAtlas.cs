@@ -21,10 +21,18 @@ public sealed class SpriteAtlas
     public IReadOnlyList<Texture2D> Textures { get; }
     public int spriteCount => sprites.Length;
 
-    /// <summary>The sprite of that name, or null with a warning in the log.</summary>
+    /// <summary>
+    /// The sprite of that name, or null with a warning in the log. A page painted on first use
+    /// starts painting on a worker at the first look-up of one of its sprites, so that the frame
+    /// that first draws it seldom waits.
+    /// </summary>
     public Sprite? GetSprite(string name)
     {
-        if (name != null && byName.TryGetValue(name, out var s)) return s;
+        if (name != null && byName.TryGetValue(name, out var s))
+        {
+            s.texture.PaintAhead();
+            return s;
+        }
         Log.Warning($"图集 {Name} 中没有精灵 {name}");
         return null;
     }

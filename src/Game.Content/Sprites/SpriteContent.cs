@@ -14,6 +14,13 @@ public static class SpriteContent
     public const string TextSpriteAtlasPath = "SpriteAtlas/TextSprites";
     public const int IconSize = 128;
 
+    /// <summary>
+    /// The icon atlas comes in bands of one shelf (seven icons), each painted and uploaded on first
+    /// use: a screen draws a few of its 92 icons, and the whole page with its mipmaps is about 9 MB
+    /// on the graphics side (a band 0.65 MB).
+    /// </summary>
+    public const int IconBandRows = IconSize + 2 * 2;
+
     private static readonly object gate = new();
     private static readonly Dictionary<string, SpriteAtlas> atlases = new(StringComparer.Ordinal);
     private static SpriteAtlas? textAtlas;
@@ -45,7 +52,7 @@ public static class SpriteContent
             {
                 var p = path;
                 if (Array.IndexOf(SpriteNames.AtlasPaths, p) < 0 || atlases.ContainsKey(p) || painting.ContainsKey(p) || !paintingStartedFor.Add(p)) continue;
-                painting[p] = Task.Run(() => AtlasBuilder(p).Paint());
+                painting[p] = Task.Run(() => Paint(p));
             }
         }
     }
@@ -127,14 +134,16 @@ public static class SpriteContent
     public static string TextSpriteName(int index) => "TextSprite_" + index;
 
     /// <summary>Paints a fresh copy of a named atlas (not cached).</summary>
-    public static SpriteAtlas BuildAtlas(string path) => AtlasBuilder(path).Build();
+    public static SpriteAtlas BuildAtlas(string path) => Paint(path).Finish();
 
-    private static SpriteAtlasBuilder AtlasBuilder(string path)
+    private static PaintedAtlas Paint(string path) =>
+        path == SpriteNames.IconAtlas ? AtlasBuilder(path).PaintOnUse(IconBandRows) : AtlasBuilder(path).Paint();
+
+    internal static SpriteAtlasBuilder AtlasBuilder(string path)
     {
         var builder = new SpriteAtlasBuilder(path);
-        foreach (var entry in SpriteNames.All)
+        foreach (var entry in PackingOrder(path))
         {
-            if (entry.Atlas != path) continue;
             if (path == SpriteNames.IconAtlas)
             {
                 var paint = ItemIcons.For(entry.Name) ?? CardIcons.For(entry.Name) ?? RoleIcons.For(entry.Name) ?? MonsterIcons.For(entry.Name)
@@ -149,6 +158,16 @@ public static class SpriteContent
             }
         }
         return builder;
+    }
+
+    // An atlas's sprites in the order they are packed: for the icon atlas, the first screens' icons first.
+    private static IEnumerable<SpriteName> PackingOrder(string path)
+    {
+        if (path == SpriteNames.IconAtlas)
+            foreach (var name in SpriteNames.FirstScreenIcons) yield return new SpriteName(path, name);
+        foreach (var entry in SpriteNames.All)
+            if (entry.Atlas == path && (path != SpriteNames.IconAtlas || Array.IndexOf(SpriteNames.FirstScreenIcons, entry.Name) < 0))
+                yield return entry;
     }
 
     /// <summary>Paints a fresh copy of the text sprite sheet (not cached).</summary>

@@ -21,6 +21,18 @@ public static class SpriteNames
     public static readonly string[] RoleTextSpriteIcons =
         ["DeerStrong", "DeerWeak", "LizardStrong", "LizardWeak", "OwlStrong", "OwlWeak", "RabitStrong", "RabitWeak", "RatStrong", "RatWeak"];
 
+    /// <summary>
+    /// The icons the home screen draws (its shortcuts and bottom tabs) and the loading panel's gems,
+    /// packed first: the icon atlas is painted and uploaded a shelf of seven at a time, so these
+    /// two shelves are all that the first screens pay for.
+    /// </summary>
+    public static readonly string[] FirstScreenIcons =
+    [
+        "ItemIcon_Coin", "ItemIcon_Map", "ItemIcon_Star", "ItemIcon_Diamond", "ItemIcon_Deck", "ItemIcon_Gear", "ItemIcon_Survey",
+        "RabitStrong", "ItemIcon_Gem_Pentagon_Red", "ItemIcon_Gem_Pentagon_Green", "ItemIcon_Gem_Pentagon_Blue",
+        "ItemIcon_Gem_Pentagon_Yellow", "ItemIcon_Gem_Pentagon_Purple", "ItemIcon_Gem_Pentagon_Gray",
+    ];
+
     public static readonly SpriteName[] All =
     [
         new(IconAtlas, "ItemIcon_Gem_Pentagon_Red"),

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine;
 
 namespace Game.Framework.Platform;
@@ -49,7 +48,7 @@ public sealed partial class LocalPlatform : IPlatformSdk, IPlatformLogin, IPlatf
     public void Initialize(CoreOptions options, IReadOnlyList<ModuleOptions> modules)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!ClientId().IsMatch(options.clientId ?? "") || !ClientToken().IsMatch(options.clientToken ?? ""))
+        if (!SettingFormats.IsClientId(options.clientId) || !SettingFormats.IsClientToken(options.clientToken))
             throw new PlatformException("客户端编号或令牌格式无效");
         bool again = core != null;
         core = options;
@@ -229,7 +228,4 @@ public sealed partial class LocalPlatform : IPlatformSdk, IPlatformLogin, IPlatf
         if (settings.forceUpdate == ForcedUpdateAnswer.Fail) throw new PlatformException("更新服务不可用");
         Say("已是最新版本，无需更新");
     }
-
-    [GeneratedRegex("^[a-z0-9]{18}$")] private static partial Regex ClientId();
-    [GeneratedRegex("^[A-Za-z0-9]{40}$")] private static partial Regex ClientToken();
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Engine;
 
 namespace Game.Framework.Platform;
@@ -49,11 +48,11 @@ public static partial class PlatformConfigLoader
             if (root.ValueKind != JsonValueKind.Object) throw new PlatformConfigException($"平台配置 {source} 必须是一个 JSON 对象");
 
             string clientId = Text(root, "clientId", errors);
-            if (clientId.Length > 0 && !ClientIdPattern().IsMatch(clientId))
+            if (clientId.Length > 0 && !SettingFormats.IsClientId(clientId))
                 errors.Add("clientId 必须是 18 位小写字母或数字");
             // The token's value never appears in a message.
             string clientToken = Text(root, "clientToken", errors);
-            if (clientToken.Length > 0 && !ClientTokenPattern().IsMatch(clientToken))
+            if (clientToken.Length > 0 && !SettingFormats.IsClientToken(clientToken))
                 errors.Add("clientToken 必须是 40 位字母或数字");
 
             var region = Choice(root, "region", errors, ("CN", PlatformRegion.MainlandChina), ("Global", PlatformRegion.Global));
@@ -64,7 +63,7 @@ public static partial class PlatformConfigLoader
             string questionnaire = Url(root, "questionnaireUrl", errors);
 
             string chatGroup = Text(root, "chatGroup", errors);
-            if (chatGroup.Length > 0 && !ChatGroupPattern().IsMatch(chatGroup))
+            if (chatGroup.Length > 0 && !SettingFormats.IsChatGroup(chatGroup))
                 errors.Add("chatGroup 必须是 5 到 12 位数字");
 
             var table = Accounts(root, errors);
@@ -141,7 +140,7 @@ public static partial class PlatformConfigLoader
             foreach (var e in arr.EnumerateArray())
             {
                 var n = e.ValueKind == JsonValueKind.String ? e.GetString()! : "";
-                if (!TestAccountPattern().IsMatch(n))
+                if (!SettingFormats.IsTestAccount(n))
                     errors.Add($"testAccounts.{key} 中的 \"{n}\" 不是 15 位测试账号（4 个大写字母、下划线、10 个字母或数字）");
                 else if (!seen.Add(n))
                     errors.Add($"测试账号 {n} 重复");
@@ -159,9 +158,4 @@ public static partial class PlatformConfigLoader
         var advanced = Tier("advanced", TierSize);
         return new TestAccountTable(blank, basic, intermediate, advanced);
     }
-
-    [GeneratedRegex("^[a-z0-9]{18}$")] private static partial Regex ClientIdPattern();
-    [GeneratedRegex("^[A-Za-z0-9]{40}$")] private static partial Regex ClientTokenPattern();
-    [GeneratedRegex("^[0-9]{5,12}$")] private static partial Regex ChatGroupPattern();
-    [GeneratedRegex("^[A-Z]{4}_[A-Za-z0-9]{10}$")] private static partial Regex TestAccountPattern();
 }

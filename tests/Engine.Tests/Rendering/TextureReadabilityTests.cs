@@ -87,5 +87,51 @@ public sealed class TextureReadabilityTests : EngineTestBase
         Assert.Equal(Color.red, rgba.GetPixel(1, 0));
         Assert.Equal(16, rgba.Pixels.Length);
     }
-}
 
+    private static byte[] RedAt1(int w, int h)
+    {
+        var px = new byte[w * h * 4];
+        px[4] = 255; px[7] = 255;
+        return px;
+    }
+
+    [Fact]
+    public void A_texture_painted_on_first_use_paints_once_when_read_or_uploaded_and_is_final()
+    {
+        int calls = 0;
+        var read = new Texture2D(4, 2, () => { calls++; return RedAt1(4, 2); }, "L");
+        Assert.True(read.isReadable);
+        Assert.False(read.isPainted);
+        Assert.Equal(0, calls);
+        Assert.Equal(Color.red, read.GetPixel(1, 0));
+        Assert.Same(read.Pixels, read.PixelsForUpload);
+        Assert.Equal(1, calls);
+        read.Uploaded();
+        Assert.False(read.isReadable);
+        Assert.Contains("no longer readable", Assert.Throws<InvalidOperationException>(() => _ = read.PixelsForUpload).Message);
+        Assert.Equal(1, calls);
+
+        // Painted ahead on a worker: the upload takes the worker's pixels, the painter runs once.
+        int aheadCalls = 0;
+        var gate = new ManualResetEventSlim();
+        var ahead = new Texture2D(4, 2, () => { gate.Wait(); Interlocked.Increment(ref aheadCalls); return RedAt1(4, 2); }, "A");
+        ahead.PaintAhead();
+        ahead.PaintAhead();
+        Assert.False(ahead.isPainted);
+        gate.Set();
+        Assert.Equal(Color.red, ahead.GetPixel(1, 0));
+        ahead.PaintAhead();
+        Assert.Equal(1, aheadCalls);
+        Assert.Equal(0, ahead.Version);
+    }
+
+    [Fact]
+    public void A_painter_that_returns_the_wrong_size_fails_loudly()
+    {
+        var t = new Texture2D(4, 2, () => new byte[8], "W");
+        Assert.Contains("wrong size", Assert.Throws<InvalidOperationException>(() => _ = t.PixelsForUpload).Message);
+        var worker = new Texture2D(4, 2, () => throw new IOException("boom"), "X");
+        worker.PaintAhead();
+        Assert.Throws<IOException>(() => _ = worker.Pixels);
+    }
+}
