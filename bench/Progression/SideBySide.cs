@@ -62,7 +62,8 @@ public sealed class SideBySide(LevelTable table, List<ProfileSweep> sweeps, List
         {
             if (s.Profile != "typical") return null;
             if (odds.Count == 0) return (false, "not measured in this sweep (run with --odds-attempts K)");
-            return (odds.All(o => o.Rose), string.Join("; ", odds.Select(o => $"{o.Name} lv {o.HeroLevel}: {o.WinsAtArrival}/{o.Attempts} → lv {o.HeroLevel + OddsCheck.LevelsAbove}: {o.WinsAbove}/{o.Attempts}")));
+            return (odds.All(o => o.Rose), string.Join("; ", odds.Select(o => $"{o.Name} lv {o.HeroLevel}: {o.WinsAtArrival}/{o.Attempts} → lv {o.HeroLevel + OddsCheck.LevelsAbove}: {o.WinsAbove}/{o.Attempts}")) +
+                $" (picked from the sweep's {OddsCheck.Candidates} lowest by a screen at arrival: " + string.Join(", ", odds.Select(o => $"{o.ScreenWins}/{o.ScreenAttempts}")) + ")");
         }),
         ($"Tutorials won by a level-1 hero ≥ {TutorialWinsNeeded}/60", s =>
         {
