@@ -7,7 +7,7 @@ namespace Game.Framework.Platform;
 /// folder, compliance answers from <see cref="LocalPlatformSettings"/>, analytics as JSON lines,
 /// an update check that is always up to date. Everything completes on later frames.
 /// </summary>
-public sealed partial class LocalPlatform : IPlatformSdk, IPlatformLogin, IPlatformCompliance, IPlatformAnalytics, IPlatformUpdate
+public sealed class LocalPlatform : IPlatformSdk, IPlatformLogin, IPlatformCompliance, IPlatformAnalytics, IPlatformUpdate
 {
     public const string FolderName = "platform";
     /// <summary>Frames between a compliance start-up and its answer (the platform's check takes a moment).</summary>

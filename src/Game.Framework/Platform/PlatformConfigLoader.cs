@@ -10,7 +10,7 @@ public sealed class PlatformConfigException : Exception
 }
 
 /// <summary>Reads and validates assets/config/platform.json.</summary>
-public static partial class PlatformConfigLoader
+public static class PlatformConfigLoader
 {
     public const string FileName = "platform.json";
     public const int BlankTierSize = 4, TierSize = 10;
